@@ -1,0 +1,6 @@
+namespace Voidstep.Game;
+
+/// <summary>Raised when a named member does not exist.</summary>
+public sealed class NotAMemberException : Exception
+{
+}

@@ -1,0 +1,7 @@
+namespace Voidstep.Game;
+
+/// <summary>A handle that undoes a subscription.</summary>
+public interface IRelease
+{
+    void Release();
+}

@@ -1,0 +1,6 @@
+namespace Voidstep.Game;
+
+/// <summary>The message of a skill cast: the skill and its targets; filled in with the skills.</summary>
+public partial class SkillDirectorData
+{
+}

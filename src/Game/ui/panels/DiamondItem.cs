@@ -1,0 +1,8 @@
+using Voidstep.Engine;
+
+namespace Voidstep.Game;
+
+/// <summary>One entry of the diamond shop's list; its view comes with the shop panel.</summary>
+public partial class DiamondItem : Component
+{
+}

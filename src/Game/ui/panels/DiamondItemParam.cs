@@ -1,0 +1,6 @@
+namespace Voidstep.Game;
+
+/// <summary>What a diamond-shop entry shows when selected; filled in with the shop panel.</summary>
+public partial class DiamondItemParam
+{
+}

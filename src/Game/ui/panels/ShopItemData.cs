@@ -1,0 +1,6 @@
+namespace Voidstep.Game;
+
+/// <summary>An item offered in the in-run shop; filled in with the shop panel.</summary>
+public partial class ShopItemData
+{
+}
