@@ -37,6 +37,16 @@ public abstract class EngineObject
         so.World.Scenes.MoveToPersistent(so.Transform.Root.SceneObject);
     }
 
+    /// <summary>
+    /// An independent copy of <paramref name="original"/>'s tree under <paramref name="parent"/>;
+    /// references inside the tree point into the copy.
+    /// </summary>
+    public static SceneObject Instantiate(SceneObject original, Transform? parent = null)
+    {
+        if (IsNull(original)) throw new ArgumentException("cannot copy a destroyed object", nameof(original));
+        return ObjectCopier.Copy(original, parent);
+    }
+
     internal abstract World OwnerWorld { get; }
 
     public override string ToString() => Name;

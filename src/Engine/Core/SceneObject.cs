@@ -75,6 +75,12 @@ public sealed class SceneObject : EngineObject
         return AddComponent((Component)Activator.CreateInstance(type)!);
     }
 
+    internal void AttachWithoutRegistering(Component c)
+    {
+        c.Attach(this);
+        _components.Add(c);
+    }
+
     Component AddComponent(Component c)
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{_name}' has been destroyed");

@@ -172,6 +172,16 @@ public class Transform : Component
         return t;
     }
 
+    /// <summary>Takes the local values of another transform (used when copying objects).</summary>
+    protected internal virtual void CopyValuesFrom(Transform other)
+    {
+        _localPosition = other._localPosition;
+        _localEuler = other._localEuler;
+        _localRotation = other._localRotation;
+        _localScale = other._localScale;
+        OnChanged();
+    }
+
     /// <summary>Hook for derived transforms (layout) that cache values.</summary>
     protected virtual void OnChanged() { }
 

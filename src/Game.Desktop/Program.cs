@@ -1,0 +1,16 @@
+using Voidstep.Desktop;
+using Voidstep.Engine;
+using Voidstep.Game;
+
+var options = DesktopOptions.Parse(args, out var error);
+if (error != null)
+{
+    Console.Error.WriteLine("voidstep: " + error);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+return DesktopRunner.Run(options);

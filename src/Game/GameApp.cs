@@ -1,0 +1,32 @@
+using Voidstep.Engine;
+
+namespace Voidstep.Game;
+
+/// <summary>Registers the game's scenes with a world and starts the first one.</summary>
+public static class GameApp
+{
+    public const string Title = "Voidstep";
+    public const string BootScene = "Boot";
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(BootScene, BuildBoot);
+    }
+
+    /// <summary>Registers the scenes, builds the first one and logs the start.</summary>
+    public static void Start(World world)
+    {
+        Register(world);
+        world.TargetFrameRate = 144;
+        world.VSync = false;
+        world.Scenes.LoadSceneNow(BootScene);
+        Log.Info($"{Title} boot: data folder {world.PersistentDataPath}, seed {world.Random.Seed}, fixed step {world.Time.FixedDeltaTime:0.###} s");
+    }
+
+    static void BuildBoot(Scene scene)
+    {
+        // the file log first, so that it records everything after it
+        new SceneObject(nameof(OrvLogger)).AddComponent<OrvLogger>();
+        _ = TimeMgr.Instance;
+    }
+}

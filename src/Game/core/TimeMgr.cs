@@ -1,0 +1,139 @@
+using Voidstep.Engine;
+
+namespace Voidstep.Game;
+
+/// <summary>
+/// The game's clock of delayed and repeating callbacks. It advances on the engine's fixed step in
+/// scaled time, so pausing the game through the time scale pauses every task.
+/// </summary>
+public sealed class TimeMgr : Singleton<TimeMgr>
+{
+    public sealed class TimeTask
+    {
+        float _timeDelay;
+        readonly float _timeDelayOnly;
+        bool _repeat;
+        readonly Action _timeTaskCallBack;
+        bool _pause;
+        bool _executeNow;
+
+        public TimeTask(float delay, bool repeat, Action callback, bool executeNow)
+        {
+            _timeDelay = delay;
+            _timeDelayOnly = delay;
+            _repeat = repeat;
+            _timeTaskCallBack = callback;
+            _executeNow = executeNow;
+        }
+
+        /// <summary>A repeating task.</summary>
+        public TimeTask(float delay, Action callback, bool executeNow) : this(delay, true, callback, executeNow)
+        {
+        }
+
+        public float timeDelay { get => _timeDelay; set => _timeDelay = value; }
+        public float timeDelayOnly => _timeDelayOnly;
+        public bool repeat { get => _repeat; set => _repeat = value; }
+        public bool pause { get => _pause; set => _pause = value; }
+        public bool executeNow { get => _executeNow; set => _executeNow = value; }
+        public Action timeTaskCallBack => _timeTaskCallBack;
+    }
+
+    /// <summary>
+    /// Single-precision subtraction of the step leaves a few millionths of a second on a task that
+    /// is due (a 1 s task would otherwise run after 51 steps of 0.02 s); that much counts as due.
+    /// </summary>
+    const float DueTolerance = 1e-4f;
+
+    List<TimeTask>? taskList = new();
+    List<TimeTask>? willRemove = new();
+
+    List<TimeTask> Tasks => taskList ??= new List<TimeTask>();
+
+    public int TaskCount => Tasks.Count;
+
+    protected override void Awake() => DontDestroyOnLoad(SceneObject);
+
+    protected override void FixedUpdate() => Tick();
+
+    public void AddTask(float timeDelay, bool repeat, Action timeTaskCallback, bool excuteNow) =>
+        AddTask(new TimeTask(timeDelay, repeat, timeTaskCallback, excuteNow));
+
+    public void AddTask(TimeTask? taskToAdd)
+    {
+        if (taskToAdd == null || Tasks.Contains(taskToAdd)) return;
+        Tasks.Add(taskToAdd);
+        if (taskToAdd.executeNow) Tools.Notify(taskToAdd.timeTaskCallBack);
+    }
+
+    public bool ContainsTask(Action? action) => Find(action) != null;
+
+    public bool RemoveTask(Action? taskToRemove)
+    {
+        var task = Find(taskToRemove);
+        return task != null && Tasks.Remove(task);
+    }
+
+    public bool PauseTask(Action? taskToRemove) => SetPaused(taskToRemove, true, "没有找到该任务，暂停失败");
+
+    public bool ResumeTask(Action? taskToRemove) => SetPaused(taskToRemove, false, "没有找到该任务，继续失败");
+
+    bool SetPaused(Action? handler, bool paused, string notFound)
+    {
+        if (handler == null || Tasks.Count == 0) return false;
+        var task = Find(handler);
+        if (task == null)
+        {
+            Log.Error(notFound);
+            return false;
+        }
+        task.pause = paused;
+        return true;
+    }
+
+    TimeTask? Find(Action? handler)
+    {
+        if (handler == null || taskList == null) return null;
+        foreach (var t in taskList)
+            if (t.timeTaskCallBack.Equals(handler)) return t;
+        return null;
+    }
+
+    /// <summary>One step of the clock, the length of the engine's fixed step.</summary>
+    public void Tick()
+    {
+        var step = World.Time.FixedDeltaTime;
+        var list = Tasks;
+        var remove = willRemove ??= new List<TimeTask>();
+        remove.Clear();
+        // the count is read afresh on every visit so that tasks added by a handler run in this step
+        for (var i = 0; i < list.Count; i++)
+        {
+            var task = list[i];
+            if (task.pause) continue;
+            task.timeDelay -= step;
+            if (task.timeDelay > DueTolerance) continue;
+            Tools.Notify(task.timeTaskCallBack);
+            if (task.repeat) task.timeDelay = task.timeDelayOnly;
+            else remove.Add(task);
+            // a handler may have removed tasks before this one; keep the index on the task just run
+            if (i >= list.Count || !ReferenceEquals(list[i], task))
+            {
+                var at = list.IndexOf(task);
+                i = at >= 0 ? at : i - 1;
+            }
+        }
+        foreach (var t in remove) list.Remove(t);
+    }
+
+    public void ClearAllTask() => Tasks.Clear();
+
+    /// <summary>Drops every task; the singleton is not marked destroyed, so a later request makes a fresh clock.</summary>
+    public override void OnDestroyed()
+    {
+        taskList?.Clear();
+        willRemove?.Clear();
+        taskList = null;
+        willRemove = null;
+    }
+}

@@ -1,0 +1,90 @@
+using Voidstep.Engine.Tests.Support;
+
+namespace Voidstep.Engine.Tests;
+
+public class FixedStepTests
+{
+    /// <summary>Frame seconds, time scale, frames, fixed steps in total.</summary>
+    public static TheoryData<float, float, int, int> Cases => new()
+    {
+        { 1f / 144f, 1f, 1000, 347 },
+        { 0.02f, 1f, 50, 50 },
+        { 0.05f, 1f, 1, 2 },
+        { 0.05f, 1f, 2, 5 },
+        { 0.01f, 1f, 3, 1 },
+        { 0.01f, 1f, 4, 2 },
+        { 0.02f, 0f, 100, 0 },
+        { 0.02f, 2f, 50, 100 },
+        { 0.01f, 0.5f, 100, 25 },
+        { 1f, 1f, 1, 16 },
+        { 1f, 1f, 3, 50 },
+    };
+
+    sealed class FixedCounter : Component
+    {
+        public int Steps;
+        public readonly HashSet<float> DeltaTimes = new();
+
+        protected internal override void FixedUpdate()
+        {
+            Steps++;
+            DeltaTimes.Add(World.Time.DeltaTime);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void GameTime_runs_the_whole_fixed_steps_that_fit_into_scaled_time(float frame, float scale, int frames, int expected)
+    {
+        var time = new GameTime { TimeScale = scale };
+        var total = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var steps = time.BeginFrame(frame);
+            for (var s = 0; s < steps; s++) time.CompleteFixedStep();
+            total += steps;
+        }
+
+        Assert.Equal(expected, total);
+        Assert.Equal(expected, time.FixedStepCount);
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void World_calls_FixedUpdate_once_per_fixed_step(float frame, float scale, int frames, int expected)
+    {
+        using var t = new TestHost(frameTime: frame);
+        t.World.Time.TimeScale = scale;
+        var counter = t.Create("Counter").AddComponent<FixedCounter>();
+
+        t.Step(frames);
+
+        Assert.Equal(expected, counter.Steps);
+    }
+
+    [Fact]
+    public void A_long_frame_is_capped_at_MaximumDeltaTime()
+    {
+        var time = new GameTime();
+
+        var steps = time.BeginFrame(1f);
+
+        Assert.Equal(time.MaximumDeltaTime, time.UnscaledDeltaTime);
+        Assert.Equal(16, steps);
+    }
+
+    [Fact]
+    public void DeltaTime_inside_FixedUpdate_is_the_fixed_step_and_outside_the_scaled_frame()
+    {
+        using var t = new TestHost(frameTime: 0.05f);
+        t.World.Time.TimeScale = 2f;
+        var counter = t.Create("Counter").AddComponent<FixedCounter>();
+        var updateDeltas = new HashSet<float>();
+        t.Create("Watcher").AddComponent<UpdateHook>().Action = () => updateDeltas.Add(t.World.Time.DeltaTime);
+
+        t.Step(10);
+
+        Assert.Equal([0.02f], counter.DeltaTimes);
+        Assert.Equal([0.1f], updateDeltas);
+    }
+}
