@@ -129,6 +129,28 @@ public class DestroyTests
         Assert.Empty(t.TakeCalls());
     }
 
+    sealed class DropsRecorderOnDisable : Component
+    {
+        protected internal override void OnDisable() => EngineObject.DestroyImmediate(SceneObject.GetComponent<Recorder>());
+    }
+
+    [Fact]
+    public void Callbacks_may_remove_components_of_the_object_being_destroyed()
+    {
+        using var t = new TestHost();
+        var o = t.Create("A");
+        o.AddComponent<DropsRecorderOnDisable>();
+        o.AddComponent<Recorder>();
+        t.Step();
+        t.TakeCalls();
+
+        EngineObject.Destroy(o);
+        t.Step();
+
+        Assert.True(o.IsDestroyed);
+        Assert.Equal(["A.FixedUpdate", "A.Update", "A.LateUpdate", "A.OnDisable", "A.OnDestroy"], t.TakeCalls());
+    }
+
     [Fact]
     public void IsNull_is_true_for_none_and_for_destroyed_objects_only()
     {

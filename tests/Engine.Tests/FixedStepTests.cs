@@ -20,6 +20,14 @@ public class FixedStepTests
         { 1f, 1f, 3, 50 },
     };
 
+    /// <summary>One frame of <paramref name="frame"/> seconds with all its fixed steps; returns their number.</summary>
+    static int Run(GameTime time, float frame)
+    {
+        var steps = time.BeginFrame(frame);
+        for (var s = 0; s < steps; s++) time.CompleteFixedStep();
+        return steps;
+    }
+
     sealed class FixedCounter : Component
     {
         public int Steps;
@@ -37,13 +45,8 @@ public class FixedStepTests
     public void GameTime_runs_the_whole_fixed_steps_that_fit_into_scaled_time(float frame, float scale, int frames, int expected)
     {
         var time = new GameTime { TimeScale = scale };
-        var total = 0;
-        for (var i = 0; i < frames; i++)
-        {
-            var steps = time.BeginFrame(frame);
-            for (var s = 0; s < steps; s++) time.CompleteFixedStep();
-            total += steps;
-        }
+
+        var total = Enumerable.Range(0, frames).Sum(_ => Run(time, frame));
 
         Assert.Equal(expected, total);
         Assert.Equal(expected, time.FixedStepCount);
@@ -71,6 +74,22 @@ public class FixedStepTests
 
         Assert.Equal(time.MaximumDeltaTime, time.UnscaledDeltaTime);
         Assert.Equal(16, steps);
+    }
+
+    [Theory]
+    [InlineData(0.01f, 40)]
+    [InlineData(0.02f, 20)]
+    [InlineData(0.04f, 10)]
+    public void Changing_the_fixed_step_counts_on_from_the_steps_already_run(float newStep, int expected)
+    {
+        var time = new GameTime();
+        for (var i = 0; i < 100; i++) Run(time, 0.02f);
+
+        time.FixedDeltaTime = newStep;
+        var steps = Enumerable.Range(0, 10).Sum(_ => Run(time, 0.04f));
+
+        Assert.Equal(expected, steps);
+        Assert.Equal(100 + expected, time.FixedStepCount);
     }
 
     [Fact]

@@ -28,11 +28,9 @@ public class GameRandomTests
     public void World_seed_makes_the_world_random_repeatable()
     {
         using var a = new TestHost(seed: 99);
-        var first = Draw(a.World.Random);
-        a.Dispose();
         using var b = new TestHost(seed: 99);
 
-        Assert.Equal(first, Draw(b.World.Random));
+        Assert.Equal(Draw(a.World.Random), Draw(b.World.Random));
     }
 
     [Theory]

@@ -28,6 +28,18 @@ public class InputTests
     }
 
     [Fact]
+    public void A_key_fed_in_the_middle_of_a_frame_shows_from_the_next_frame()
+    {
+        using var t = new TestHost();
+        t.Step();
+        t.Input.SetKey(KeyCode.W, true);
+        Assert.False(t.Input.GetKey(KeyCode.W));
+        t.Step();
+        Assert.True(t.Input.GetKey(KeyCode.W));
+        Assert.True(t.Input.GetKeyDown(KeyCode.W));
+    }
+
+    [Fact]
     public void Held_key_is_down_once_held_throughout_and_up_once_after_release()
     {
         using var t = new TestHost();

@@ -50,6 +50,28 @@ public class SceneTests
             t.TakeCalls());
     }
 
+    sealed class SpawnOnDestroy : Component
+    {
+        protected internal override void OnDestroy() => World.CreateObject("Spawned").AddComponent<Recorder>();
+    }
+
+    [Fact]
+    public void Objects_made_while_the_old_scene_is_destroyed_go_with_it()
+    {
+        using var t = WithTwoScenes();
+        t.Create("Spawner").AddComponent<SpawnOnDestroy>();
+        t.Step();
+
+        t.World.Scenes.LoadScene("Level");
+        t.Step();
+
+        Assert.Equal(
+            ["Spawned.Awake", "Spawned.OnEnable", "Spawned.OnDisable", "Spawned.OnDestroy"],
+            t.TakeCalls().Where(c => c.StartsWith("Spawned.")));
+        t.Step(2);
+        Assert.DoesNotContain(t.Calls, c => c.StartsWith("Spawned."));
+    }
+
     [Fact]
     public void DontDestroyOnLoad_keeps_a_tree_alive_in_the_persistent_scene()
     {

@@ -9,6 +9,11 @@ public sealed class GameTime
     public const float DefaultFixedDeltaTime = 0.02f;
 
     float _timeScale = 1f;
+    float _fixedDeltaTime = DefaultFixedDeltaTime;
+
+    // steps are counted from here; moved when the fixed step changes so that past steps are not redone
+    double _stepOrigin;
+    long _stepsAtOrigin;
 
     /// <summary>Scaled seconds of the current frame (the fixed step while a fixed step runs).</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
@@ -23,10 +28,20 @@ public sealed class GameTime
 
     public double UnscaledTime { get; private set; }
 
-    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), "the fixed step must be a positive number of seconds");
+            _stepOrigin = FixedTime;
+            _stepsAtOrigin = FixedStepCount;
+            _fixedDeltaTime = value;
+        }
+    }
 
     /// <summary>Scaled time at the start of the last fixed step that ran.</summary>
-    public double FixedTime => FixedStepCount * (double)FixedDeltaTime;
+    public double FixedTime => _stepOrigin + (FixedStepCount - _stepsAtOrigin) * (double)_fixedDeltaTime;
 
     public long FixedStepCount { get; private set; }
 
@@ -58,7 +73,7 @@ public sealed class GameTime
         FrameDeltaTime = capped * _timeScale;
         Time += (double)capped * _timeScale;
         // a small tolerance so that 50 frames of 0.02 s make exactly 50 steps despite rounding
-        var due = (long)Math.Floor(Time / FixedDeltaTime + 1e-7);
+        var due = _stepsAtOrigin + (long)Math.Floor((Time - _stepOrigin) / _fixedDeltaTime + 1e-7);
         return (int)Math.Max(0, due - FixedStepCount);
     }
 

@@ -102,7 +102,10 @@ public sealed class SceneManager
     {
         var old = ActiveScene;
         old.IsLoaded = false;
-        foreach (var root in old.Roots.ToArray()) _world.DestroyNow(root);
+        // objects made by OnDestroy meanwhile land in the old scene too, and go with it; a few passes
+        // settle any sane scene, and the bound keeps a spawner that always spawns from hanging the game
+        for (var pass = 0; pass < 8 && old.Roots.Any(static r => !r.IsDestroyed); pass++)
+            foreach (var root in old.Roots.ToArray()) _world.DestroyNow(root);
         ActiveScene = new Scene(name);
         _builders[name](ActiveScene);
         SceneLoaded?.Invoke(ActiveScene);

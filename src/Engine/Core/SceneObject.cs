@@ -83,6 +83,7 @@ public sealed class SceneObject : EngineObject
 
     Component AddComponent(Component c)
     {
+        if (c is Transform) throw new ArgumentException("a scene object has exactly one transform, made with it", nameof(c));
         if (IsDestroyed) throw new InvalidOperationException($"'{_name}' has been destroyed");
         c.Attach(this);
         _components.Add(c);

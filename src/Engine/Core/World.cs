@@ -56,6 +56,9 @@ public sealed class World
 
     public bool IsShutDown { get; private set; }
 
+    /// <summary>True from the start of <see cref="Shutdown"/>: nothing new should be made any more.</summary>
+    public bool IsShuttingDown { get; private set; }
+
     public void MakeCurrent() => Current = this;
 
     /// <summary>Forgets the current world if it is this one.</summary>
@@ -252,7 +255,7 @@ public sealed class World
                 var subtree = new List<SceneObject>();
                 Collect(so, subtree);
                 foreach (var x in subtree)
-                    foreach (var c in x.Components)
+                    foreach (var c in x.Components.ToArray())
                         if (c is not Transform) Deactivate(c);
                 foreach (var x in subtree)
                     foreach (var c in x.Components.ToArray())
@@ -310,7 +313,8 @@ public sealed class World
     /// <summary>Ends the world: the quit callback on every component, then every object is destroyed.</summary>
     public void Shutdown()
     {
-        if (IsShutDown) return;
+        if (IsShuttingDown) return;
+        IsShuttingDown = true;
         var previous = Current;
         Current = this;
         try

@@ -13,6 +13,7 @@ public sealed class InputState
     const int KeyCount = (int)KeyCode.BackQuote + 1;
 
     readonly bool[] _held = new bool[KeyCount];
+    readonly bool[] _heldThisFrame = new bool[KeyCount];
     readonly bool[] _pendingDown = new bool[KeyCount];
     readonly bool[] _pendingUp = new bool[KeyCount];
     readonly bool[] _down = new bool[KeyCount];
@@ -41,7 +42,7 @@ public sealed class InputState
 
     public bool AnyKeyDown { get; private set; }
 
-    public bool GetKey(KeyCode key) => _held[(int)key];
+    public bool GetKey(KeyCode key) => _heldThisFrame[(int)key];
 
     public bool GetKeyDown(KeyCode key) => _down[(int)key];
 
@@ -86,6 +87,7 @@ public sealed class InputState
         var any = false;
         for (var i = 0; i < KeyCount; i++)
         {
+            _heldThisFrame[i] = _held[i];
             _down[i] = _pendingDown[i];
             _up[i] = _pendingUp[i];
             any |= _down[i];

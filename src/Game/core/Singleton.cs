@@ -34,7 +34,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
             {
                 if (s.Destory && !GlobalGameData.ResetSingleton) return null;
                 if (EngineObject.IsNull(s.instance)) s.instance = world.FindObjectOfType<T>();
-                if (s.instance == null)
+                // a shutting-down world makes nothing new: OnDestroy handlers asking for a clock get none
+                if (s.instance == null && !world.IsShuttingDown)
                 {
                     var owner = world.CreateObject(typeof(T).Name);
                     // the component finds itself through the scene if its wake-up asks for Instance

@@ -119,16 +119,13 @@ public class ToolsTests
     public void InRect_includes_the_edges_and_ignores_depth(float x, float y, float z, bool expected) =>
         Assert.Equal(expected, Tools.InRect(new Vector3(1f, 2f, 0f), 2f, 4f, new Vector3(x, y, z)));
 
+    // (p1 − p2) × (p1 − p): positive on one side of the line p1–p2, negative on the other, zero on it
     [Theory]
-    [InlineData(0f, 1f, 1f)]
-    [InlineData(0f, -1f, -1f)]
-    [InlineData(0f, 0.5f, 0f)]
-    public void GetCross_tells_the_side_of_a_line(float px, float py, float expectedSign)
-    {
-        // the line from (0,0) up to (0,1): left of it is negative x
-        var cross = Tools.GetCross(new Vector3(0f, 0f, 0f), new Vector3(0f, 1f, 0f), new Vector3(px - 1f, py, 0f));
-        Assert.Equal(expectedSign, MathF.Sign(cross) * MathF.Sign(px - 1f == 0f ? 0f : 1f) == 0 ? 0f : MathF.Sign(cross));
-    }
+    [InlineData(1f, 1f, 3f, 2f, 2f, 4f, 5f)]
+    [InlineData(1f, 1f, 3f, 2f, 2f, 0f, -3f)]
+    [InlineData(1f, 1f, 3f, 2f, 5f, 3f, 0f)]
+    public void GetCross_is_the_planar_cross_product(float x1, float y1, float x2, float y2, float px, float py, float expected) =>
+        Assert.Equal(expected, Tools.GetCross(new Vector3(x1, y1, 9f), new Vector3(x2, y2, 0f), new Vector3(px, py, -4f)), 4);
 
     [Theory]
     [InlineData(0f, 0f, 0f, 1f, 0f)]
