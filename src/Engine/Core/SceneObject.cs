@@ -85,8 +85,7 @@ public sealed class SceneObject : EngineObject
     {
         if (c is Transform) throw new ArgumentException("a scene object has exactly one transform, made with it", nameof(c));
         if (IsDestroyed) throw new InvalidOperationException($"'{_name}' has been destroyed");
-        c.Attach(this);
-        _components.Add(c);
+        AttachWithoutRegistering(c);
         World.RegisterComponent(c);
         return c;
     }

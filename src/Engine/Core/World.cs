@@ -109,9 +109,10 @@ public sealed class World
             }
             RunPhase(_updaters, static c => c.Update());
             Dispatcher.Drain();
-            foreach (var s in _systems.ToArray())
+            // by index, without a copy: a system added during the pass ticks from this frame on
+            for (var i = 0; i < _systems.Count; i++)
             {
-                try { s.Tick(Time.FrameDeltaTime, Time.UnscaledDeltaTime); }
+                try { _systems[i].Tick(Time.FrameDeltaTime, Time.UnscaledDeltaTime); }
                 catch (Exception e) { Logger.Exception(e); }
             }
             RunPhase(_lateUpdaters, static c => c.LateUpdate());

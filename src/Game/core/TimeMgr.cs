@@ -45,12 +45,10 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     /// </summary>
     const float DueTolerance = 1e-4f;
 
-    List<TimeTask>? taskList = new();
-    List<TimeTask>? willRemove = new();
+    readonly List<TimeTask> taskList = new();
+    readonly List<TimeTask> willRemove = new();
 
-    List<TimeTask> Tasks => taskList ??= new List<TimeTask>();
-
-    public int TaskCount => Tasks.Count;
+    public int TaskCount => taskList.Count;
 
     protected override void Awake() => DontDestroyOnLoad(SceneObject);
 
@@ -61,8 +59,8 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     public void AddTask(TimeTask? taskToAdd)
     {
-        if (taskToAdd == null || Tasks.Contains(taskToAdd)) return;
-        Tasks.Add(taskToAdd);
+        if (taskToAdd == null || taskList.Contains(taskToAdd)) return;
+        taskList.Add(taskToAdd);
         if (taskToAdd.executeNow) Tools.Notify(taskToAdd.timeTaskCallBack);
     }
 
@@ -71,7 +69,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     public bool RemoveTask(Action? taskToRemove)
     {
         var task = Find(taskToRemove);
-        return task != null && Tasks.Remove(task);
+        return task != null && taskList.Remove(task);
     }
 
     public bool PauseTask(Action? taskToRemove) => SetPaused(taskToRemove, true, "没有找到该任务，暂停失败");
@@ -80,7 +78,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     bool SetPaused(Action? handler, bool paused, string notFound)
     {
-        if (handler == null || Tasks.Count == 0) return false;
+        if (handler == null || taskList.Count == 0) return false;
         var task = Find(handler);
         if (task == null)
         {
@@ -93,7 +91,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     TimeTask? Find(Action? handler)
     {
-        if (handler == null || taskList == null) return null;
+        if (handler == null) return null;
         foreach (var t in taskList)
             if (t.timeTaskCallBack.Equals(handler)) return t;
         return null;
@@ -103,8 +101,8 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     public void Tick()
     {
         var step = World.Time.FixedDeltaTime;
-        var list = Tasks;
-        var remove = willRemove ??= new List<TimeTask>();
+        var list = taskList;
+        var remove = willRemove;
         remove.Clear();
         // the count is read afresh on every visit so that tasks added by a handler run in this step
         for (var i = 0; i < list.Count; i++)
@@ -126,14 +124,12 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         foreach (var t in remove) list.Remove(t);
     }
 
-    public void ClearAllTask() => Tasks.Clear();
+    public void ClearAllTask() => taskList.Clear();
 
     /// <summary>Drops every task; the singleton is not marked destroyed, so a later request makes a fresh clock.</summary>
     public override void OnDestroyed()
     {
-        taskList?.Clear();
-        willRemove?.Clear();
-        taskList = null;
-        willRemove = null;
+        taskList.Clear();
+        willRemove.Clear();
     }
 }
