@@ -17,6 +17,7 @@ public static class GameApp
     public static void Start(World world)
     {
         Register(world);
+        GameResources.Install(world);
         world.TargetFrameRate = 144;
         world.VSync = false;
         world.Scenes.LoadSceneNow(BootScene);

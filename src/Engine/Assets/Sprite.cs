@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Voidstep.Engine;
 
-/// <summary>A named picture: a region of a texture, its pivot and its pixel density.</summary>
+/// <summary>A named picture: a region of a texture, its pivot, its nine-slice border and its pixel density.</summary>
 public sealed class Sprite
 {
-    public Sprite(string name, object? texture, float x, float y, float width, float height, Vector2? pivot = null, float pixelsPerUnit = 100f)
+    public Sprite(string name, Texture2D? texture, float x, float y, float width, float height, Vector2? pivot = null, float pixelsPerUnit = 100f)
     {
         Name = name;
         Texture = texture;
@@ -17,12 +17,19 @@ public sealed class Sprite
         PixelsPerUnit = pixelsPerUnit;
     }
 
+    /// <summary>A sprite that covers a whole texture.</summary>
+    public Sprite(string name, Texture2D texture, Vector2? pivot = null, float pixelsPerUnit = 100f)
+        : this(name, texture, 0, 0, texture.Width, texture.Height, pivot, pixelsPerUnit) { }
+
     public string Name { get; }
 
-    /// <summary>The backend's texture (none in a headless world).</summary>
-    public object? Texture { get; }
+    /// <summary>The picture it is cut from (none in tests that only need a name).</summary>
+    public Texture2D? Texture { get; }
 
+    /// <summary>Left edge of the region in texture pixels.</summary>
     public float X { get; }
+
+    /// <summary>Top edge of the region in texture pixels (texture rows run from the top).</summary>
     public float Y { get; }
     public float Width { get; }
     public float Height { get; }
@@ -31,6 +38,9 @@ public sealed class Sprite
     public Vector2 Pivot { get; }
 
     public float PixelsPerUnit { get; }
+
+    /// <summary>Nine-slice border in pixels: left, bottom, right, top. Zero means no slicing.</summary>
+    public Vector4 Border { get; init; }
 
     public override string ToString() => Name;
 }

@@ -28,6 +28,7 @@ public sealed class World
         Dispatcher = new MainThreadDispatcher(Logger);
         Scenes = new SceneManager(this, options.InitialSceneName);
         Assets = new AssetCatalog(Dispatcher);
+        Resources = new ResourceFolder();
         PersistentDataPath = options.PersistentDataPath ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "voidstep-world");
     }
 
@@ -41,6 +42,10 @@ public sealed class World
     public MainThreadDispatcher Dispatcher { get; }
     public SceneManager Scenes { get; }
     public AssetCatalog Assets { get; }
+    public ResourceFolder Resources { get; }
+
+    /// <summary>The font that labels use when they name none; the game sets it at start.</summary>
+    public FontFace? DefaultFont { get; set; }
     public string PersistentDataPath { get; }
 
     /// <summary>Frames per second the backend aims for; 0 means as fast as possible.</summary>
