@@ -29,6 +29,7 @@ public sealed class World
         Scenes = new SceneManager(this, options.InitialSceneName);
         Assets = new AssetCatalog(Dispatcher);
         Resources = new ResourceFolder();
+        Pointer = new PointerRouter(this);
         PersistentDataPath = options.PersistentDataPath ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "voidstep-world");
     }
 
@@ -43,6 +44,16 @@ public sealed class World
     public SceneManager Scenes { get; }
     public AssetCatalog Assets { get; }
     public ResourceFolder Resources { get; }
+    public SortingLayers SortingLayers { get; } = new();
+
+    /// <summary>What is drawn and hit this frame, rebuilt by drawing and by pointer routing.</summary>
+    public SceneOrder Order { get; } = new();
+
+    /// <summary>Pointer events to the topmost UI graphic or world collider.</summary>
+    public PointerRouter Pointer { get; }
+
+    /// <summary>Size of the screen in design pixels that root canvases cover and the camera maps onto.</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1080, 1920);
 
     /// <summary>The font that labels use when they name none; the game sets it at start.</summary>
     public FontFace? DefaultFont { get; set; }
@@ -104,6 +115,8 @@ public sealed class World
             Input.BeginFrame();
             var steps = Time.BeginFrame(unscaledSeconds);
             RunPendingStarts();
+            try { Pointer.Process(); }
+            catch (Exception e) { Logger.Exception(e); }
             for (var i = 0; i < steps; i++)
             {
                 Time.InFixedStep = true;
