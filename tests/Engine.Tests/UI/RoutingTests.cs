@@ -1,0 +1,227 @@
+using System.Numerics;
+using Voidstep.Engine.Tests.Support;
+
+namespace Voidstep.Engine.Tests.UI;
+
+public class RoutingTests
+{
+    /// <summary>Records the pointer events that reach its object.</summary>
+    sealed class Probe : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
+        IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public readonly List<string> Events = new();
+        public void OnPointerEnter(PointerEventData d) => Events.Add("enter");
+        public void OnPointerExit(PointerEventData d) => Events.Add("exit");
+        public void OnPointerDown(PointerEventData d) => Events.Add("down");
+        public void OnPointerUp(PointerEventData d) => Events.Add("up");
+        public void OnPointerClick(PointerEventData d) => Events.Add("click");
+        public void OnBeginDrag(PointerEventData d) => Events.Add("begin");
+        public void OnDrag(PointerEventData d) => Events.Add("drag");
+        public void OnEndDrag(PointerEventData d) => Events.Add("end");
+    }
+
+    /// <summary>Takes presses and counts clicks, as a button does.</summary>
+    sealed class ClickOnly : Component, IPointerDownHandler, IPointerClickHandler
+    {
+        public int Clicks;
+        public void OnPointerDown(PointerEventData d) { }
+        public void OnPointerClick(PointerEventData d) => Clicks++;
+    }
+
+    static Canvas MakeCanvas(TestHost t, int order = 0, string name = "Canvas")
+    {
+        var obj = Ui.Create(name);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingOrder = order;
+        obj.AddComponent<CanvasScaler>();
+        return canvas;
+    }
+
+    static T Widget<T>(Canvas canvas, string name, Vector2 center, Vector2 size) where T : Component, new()
+    {
+        var rt = Ui.Create(name, canvas.Transform, new Vector2(0, 0), center, size);
+        rt.SceneObject.AddComponent<Image>();
+        return rt.SceneObject.AddComponent<T>();
+    }
+
+    static void Tap(TestHost t, Vector2 at)
+    {
+        t.Input.SetPointer(at, true);
+        t.Input.SetPointer(at, false);
+        t.Step();
+    }
+
+    [Fact]
+    public void Topmost_target_wins_by_hierarchy_order_and_by_canvas_order()
+    {
+        using var t = new TestHost();
+        var back = MakeCanvas(t, order: 5, name: "Back");
+        var front = MakeCanvas(t, order: 1, name: "Front");
+        var under = Widget<ClickOnly>(back, "Under", new(540, 960), new(400, 400));
+        var over = Widget<ClickOnly>(back, "Over", new(540, 960), new(200, 200));
+        var lower = Widget<ClickOnly>(front, "Lower", new(540, 960), new(600, 600));
+        t.Step();
+
+        // "Back" sorts after "Front", so its later child is on top of everything
+        Tap(t, new(540, 960));
+        Assert.Equal((1, 0, 0), (over.Clicks, under.Clicks, lower.Clicks));
+
+        // outside the small square the bigger one of the same canvas takes it
+        Tap(t, new(540 + 150, 960));
+        Assert.Equal((1, 1, 0), (over.Clicks, under.Clicks, lower.Clicks));
+
+        // only the front canvas's wide square is there
+        Tap(t, new(540 + 250, 960));
+        Assert.Equal((1, 1, 1), (over.Clicks, under.Clicks, lower.Clicks));
+    }
+
+    [Fact]
+    public void Inactive_disabled_and_non_target_graphics_are_skipped()
+    {
+        using var t = new TestHost();
+        var canvas = MakeCanvas(t);
+        var bottom = Widget<ClickOnly>(canvas, "Bottom", new(540, 960), new(400, 400));
+        var hidden = Widget<ClickOnly>(canvas, "Hidden", new(540, 960), new(400, 400));
+        var passThrough = Widget<ClickOnly>(canvas, "PassThrough", new(540, 960), new(400, 400));
+        var grouped = Widget<ClickOnly>(canvas, "Grouped", new(540, 960), new(400, 400));
+        hidden.SceneObject.SetActive(false);
+        passThrough.GetComponent<Image>()!.RaycastTarget = false;
+        grouped.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        t.Step();
+
+        Tap(t, new(540, 960));
+
+        Assert.Equal(1, bottom.Clicks);
+        Assert.Equal(0, hidden.Clicks + passThrough.Clicks + grouped.Clicks);
+    }
+
+    [Fact]
+    public void A_full_screen_blocker_swallows_every_press_and_releases_them_when_gone()
+    {
+        using var t = new TestHost();
+        var canvas = MakeCanvas(t);
+        var button = Widget<ClickOnly>(canvas, "Button", new(540, 960), new(300, 120));
+        var blocker = Ui.Create("Blocker", canvas.Transform);
+        blocker.Rect().Stretch();
+        blocker.AddComponent<Image>().Color = Color.Clear;
+        t.Step();
+
+        Tap(t, new(540, 960));
+        Tap(t, new(10, 10));
+        Assert.Equal(0, button.Clicks);
+        Assert.Equal(blocker, t.World.Pointer.RaycastTop(new(1070, 1910)));
+
+        blocker.SetActive(false);
+        Tap(t, new(540, 960));
+        Assert.Equal(1, button.Clicks);
+    }
+
+    [Fact]
+    public void Press_release_and_drag_sequence_reach_the_handler_in_order()
+    {
+        using var t = new TestHost();
+        var canvas = MakeCanvas(t);
+        var probe = Widget<Probe>(canvas, "Square", new(540, 960), new(500, 500));
+        t.Step();
+
+        t.Input.SetPointer(new(540, 960), false);
+        t.Step();
+        t.Input.SetPointer(new(540, 960), true);
+        t.Step();
+        t.Input.SetPointer(new(560, 960), true);
+        t.Step();
+        t.Input.SetPointer(new(600, 960), false);
+        t.Step();
+        t.Input.SetPointer(new(1000, 100), false);
+        t.Step();
+
+        Assert.Equal(new[] { "enter", "down", "begin", "drag", "drag", "up", "click", "end", "exit" }, probe.Events);
+    }
+
+    [Fact]
+    public void A_drag_taken_by_a_parent_cancels_the_childs_click()
+    {
+        using var t = new TestHost();
+        var canvas = MakeCanvas(t);
+        var list = Widget<Probe>(canvas, "List", new(540, 960), new(800, 800));
+        var itemRt = Ui.Create("Item", list.Transform, new(0.5f, 0.5f), Vector2.Zero, new(300, 100));
+        itemRt.SceneObject.AddComponent<Image>();
+        var item = itemRt.SceneObject.AddComponent<ClickOnly>();
+        t.Step();
+
+        t.Input.SetPointer(new(540, 960), true);
+        t.Step();
+        t.Input.SetPointer(new(540, 900), true);
+        t.Step();
+        t.Input.SetPointer(new(540, 900), false);
+        t.Step();
+
+        Assert.Equal(0, item.Clicks);
+        Assert.Contains("begin", list.Events);
+        Assert.Contains("end", list.Events);
+
+        Tap(t, new(540, 960));
+        Assert.Equal(1, item.Clicks);
+    }
+
+    [Fact]
+    public void World_objects_with_a_collider_take_pointers_through_the_camera_under_the_ui()
+    {
+        using var t = new TestHost();
+        var cam = t.World.CreateObject("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.AddComponent<Camera>();
+        var square = t.World.CreateObject("Square");
+        square.Transform.Position = new Vector3(1, -2, 0);
+        square.AddComponent<PointerCollider2D>().Size = new Vector2(1.5f, 1.5f);
+        var onSquare = square.AddComponent<ClickOnly>();
+        var canvas = MakeCanvas(t);
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.SortingLayerName = "UI";
+        t.World.SortingLayers.Define("Default", "UI");
+        var bar = Widget<ClickOnly>(canvas, "Bar", new(540, 100), new(1080, 200));
+        t.Step();
+
+        // 100 design pixels per unit around the screen centre (540, 960)
+        Tap(t, new(540 + 100 + 60, 960 - 200 - 60));
+        Assert.Equal(1, onSquare.Clicks);
+        Tap(t, new(540 + 100 + 80, 960 - 200));
+        Assert.Equal(1, onSquare.Clicks);
+
+        square.Transform.Position = new Vector3(0, -8.6f, 0);
+        Tap(t, new(540, 100));
+        Assert.Equal((1, 1), (onSquare.Clicks, bar.Clicks));
+    }
+
+    [Fact]
+    public void Hidden_layers_of_the_camera_neither_draw_nor_take_pointers()
+    {
+        using var t = new TestHost();
+        var cam = t.World.CreateObject("Main Camera").AddComponent<Camera>();
+        cam.HiddenLayers.Add("DisUI");
+        var canvas = MakeCanvas(t);
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        var panel = Widget<ClickOnly>(canvas, "Panel", new(540, 960), new(500, 500));
+        t.Step();
+
+        var list = new DrawList();
+        SceneRenderer.Collect(t.World, list);
+        Assert.Equal(1, list.Count);
+
+        panel.SceneObject.Layer = "DisUI";
+        SceneRenderer.Collect(t.World, list);
+        Tap(t, new(540, 960));
+        Assert.Equal((0, 0), (list.Count, panel.Clicks));
+    }
+
+    [Fact]
+    public void Press_helper_finds_the_screen_centre_of_a_widget()
+    {
+        using var t = new TestHost();
+        var canvas = MakeCanvas(t);
+        var rt = Ui.Create("Ok", canvas.Transform, new Vector2(1, 0), new Vector2(-100, 50), new Vector2(200, 100), pivot: new Vector2(1, 0));
+        t.Step();
+
+        Assert.Equal(new Vector2(1080 - 200, 100), t.World.Pointer.ScreenCenterOf(rt.SceneObject));
+    }
+}
