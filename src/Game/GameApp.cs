@@ -10,6 +10,8 @@ public static class GameApp
 
     public static void Register(World world)
     {
+        // drawing order of the sorting layers the views use
+        world.SortingLayers.Define(Enum.GetNames<GlobalEnum.EntityLayer>().Where(n => n != nameof(GlobalEnum.EntityLayer.None)).ToArray());
         world.Scenes.Register(BootScene, BuildBoot);
     }
 
