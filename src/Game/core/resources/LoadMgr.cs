@@ -1,0 +1,84 @@
+using System.Text.Json;
+
+namespace Voidstep.Game;
+
+/// <summary>
+/// Drives the login requests that precede the game scene: log in, fetch the profile, initialise the
+/// profile manager, then run the registered initialisation steps and report when all have finished.
+/// </summary>
+public sealed class LoadMgr : Singleton<LoadMgr>
+{
+    static readonly JsonSerializerOptions ReplyOptions = new() { IncludeFields = true };
+
+    public Action? LoginFinishedNotify;
+
+    /// <summary>Steps run after the profile arrives; each reports back through <see cref="OnInit"/>.</summary>
+    public readonly List<Action> InitList = new();
+
+    public int InitCount;
+
+    public void Init() { }
+
+    public void Login(Action? callBack)
+    {
+        LoginFinishedNotify = callBack;
+        NetManager.Instance?.Login(GlobalGameData.PlayerCode, OnPlayerLogin);
+    }
+
+    public void LoginGuest(Action? callBack)
+    {
+        LoginFinishedNotify = callBack;
+        var record = new LoginGuestData { imei = GlobalGameData.PlayerCode ?? "" };
+        NetManager.Instance?.LoginGuest(JsonSerializer.Serialize(record, ReplyOptions), OnPlayerLogin);
+    }
+
+    public void OnPlayerLogin(string loginData)
+    {
+        var login = ParseReply<LoginData>(loginData);
+        if (login == null) return;
+        NetManager.Instance?.GetPlayerInfo(login.guid, OnPlayerInit);
+    }
+
+    public void OnPlayerInit(string playerData)
+    {
+        var info = ParseReply<NetPlayerInfo>(playerData);
+        if (info == null) return;
+        PlayerInfoDataMgr.Instance.Init(info);
+        InitCount = 0;
+        if (InitList.Count == 0)
+        {
+            Finish();
+            return;
+        }
+        // a copy: a step may register further steps while the list is being run
+        foreach (var step in InitList.ToArray()) Tools.Notify(step);
+    }
+
+    /// <summary>A step reports that it is done; the last report finishes the login.</summary>
+    public void OnInit()
+    {
+        InitCount++;
+        if (InitCount == InitList.Count) Finish();
+    }
+
+    void Finish()
+    {
+        Tools.Notify(LoginFinishedNotify);
+        GlobalGameData.LoginInit = true;
+    }
+
+    // an unreadable reply means no data; the login panel shows its own messages
+    static T? ParseReply<T>(string? json) where T : class
+    {
+        if (string.IsNullOrEmpty(json)) return null;
+        try { return JsonSerializer.Deserialize<T>(json, ReplyOptions); }
+        catch (JsonException) { return null; }
+        catch (NotSupportedException) { return null; }
+    }
+
+    public override void OnDestroyed()
+    {
+        LoginFinishedNotify = null;
+        base.OnDestroyed();
+    }
+}
