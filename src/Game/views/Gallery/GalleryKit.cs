@@ -1,0 +1,130 @@
+using System.Numerics;
+using Voidstep.Engine;
+
+namespace Voidstep.Game;
+
+/// <summary>Small builders for the gallery's widgets, in design pixels from the top-left of their parent.</summary>
+public static class GalleryKit
+{
+    static readonly Vector2 TopLeft = new(0, 1);
+
+    public static RectTransform Box(Transform parent, string name, float x, float y, float w, float h) =>
+        Ui.Create(name, parent, TopLeft, new Vector2(x, -y), new Vector2(w, h), pivot: TopLeft);
+
+    public static Image Panel(Transform parent, string name, float x, float y, float w, float h, Color color, bool outline = true)
+    {
+        var rt = Box(parent, name, x, y, w, h);
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Sprite = UiShapes.Panel;
+        image.Type = ImageType.Sliced;
+        image.Color = color;
+        image.RaycastTarget = false;
+        if (outline)
+        {
+            var edge = Ui.Create("Edge", rt);
+            edge.Rect().Stretch();
+            var e = edge.AddComponent<Image>();
+            e.Sprite = UiShapes.PanelOutline;
+            e.Type = ImageType.Sliced;
+            e.Color = GalleryPalette.PanelEdge;
+            e.RaycastTarget = false;
+        }
+        return image;
+    }
+
+    public static Text Label(Transform parent, string name, string text, float x, float y, float w, float h, float size,
+        Color? color = null, TextAnchor align = TextAnchor.MiddleLeft)
+    {
+        var rt = Box(parent, name, x, y, w, h);
+        var label = rt.SceneObject.AddComponent<Text>();
+        label.text = text;
+        label.FontSize = size;
+        label.Color = color ?? GalleryPalette.Ink;
+        label.Alignment = align;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A label filling a widget, centred.</summary>
+    public static Text Caption(Transform parent, string text, float size, Color? color = null)
+    {
+        var obj = Ui.Create("Label", parent);
+        obj.Rect().Stretch();
+        var label = obj.AddComponent<Text>();
+        label.text = text;
+        label.FontSize = size;
+        label.Color = color ?? GalleryPalette.Ink;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    public static Button Button(Transform parent, string name, string text, float x, float y, float w, float h, Color color)
+    {
+        var rt = Box(parent, name, x, y, w, h);
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Sprite = UiShapes.Pill;
+        image.Type = ImageType.Sliced;
+        image.Color = color;
+        var button = rt.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Caption(rt, text, 34, GalleryPalette.Sky);
+        return button;
+    }
+
+    public static Toggle Toggle(Transform parent, string name, string text, float x, float y, ToggleGroup? group, bool on)
+    {
+        var rt = Box(parent, name, x, y, 300, 72);
+        var hit = rt.SceneObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var boxRt = Box(rt, "Box", 0, 6, 60, 60);
+        var box = boxRt.SceneObject.AddComponent<Image>();
+        box.Sprite = UiShapes.Panel;
+        box.Type = ImageType.Sliced;
+        box.Color = GalleryPalette.Field;
+        var edge = Ui.Create("Edge", boxRt);
+        edge.Rect().Stretch();
+        var e = edge.AddComponent<Image>();
+        e.Sprite = UiShapes.PanelOutline;
+        e.Type = ImageType.Sliced;
+        e.Color = GalleryPalette.Teal;
+        var mark = Ui.Create("Check", boxRt);
+        mark.Rect().Stretch(6, 6, 6, 6);
+        var m = mark.AddComponent<Image>();
+        m.Sprite = UiShapes.Check;
+        m.Color = GalleryPalette.Teal;
+        m.RaycastTarget = false;
+        Label(rt, "Label", text, 76, 0, 224, 72, 32);
+        var toggle = rt.SceneObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        toggle.Graphic = m;
+        toggle.Group = group;
+        toggle.IsOn = on;
+        return toggle;
+    }
+
+    public static InputField Input(Transform parent, string name, string placeholder, string text, float x, float y, float w)
+    {
+        var rt = Box(parent, name, x, y, w, 84);
+        var bg = rt.SceneObject.AddComponent<Image>();
+        bg.Sprite = UiShapes.Panel;
+        bg.Type = ImageType.Sliced;
+        bg.Color = GalleryPalette.Field;
+        var edge = Ui.Create("Edge", rt);
+        edge.Rect().Stretch();
+        var e = edge.AddComponent<Image>();
+        e.Sprite = UiShapes.PanelOutline;
+        e.Type = ImageType.Sliced;
+        e.Color = GalleryPalette.PanelEdge;
+        e.RaycastTarget = false;
+        var hint = Label(rt, "Placeholder", placeholder, 24, 0, w - 48, 84, 32, GalleryPalette.Muted);
+        var value = Label(rt, "Text", "", 24, 0, w - 48, 84, 32);
+        var field = rt.SceneObject.AddComponent<InputField>();
+        field.TargetGraphic = bg;
+        field.TextComponent = value;
+        field.Placeholder = hint;
+        field.CharacterLimit = 16;
+        field.Text = text;
+        return field;
+    }
+}
