@@ -13,16 +13,19 @@ public static class GameApp
         // drawing order of the sorting layers the views use
         world.SortingLayers.Define(Enum.GetNames<GlobalEnum.EntityLayer>().Where(n => n != nameof(GlobalEnum.EntityLayer.None)).ToArray());
         world.Scenes.Register(BootScene, BuildBoot);
+        GalleryScene.Register(world);
     }
 
-    /// <summary>Registers the scenes, builds the first one and logs the start.</summary>
-    public static void Start(World world)
+    /// <summary>Registers the scenes, builds the boot scene (and another first scene if asked) and logs the start.</summary>
+    public static void Start(World world, string firstScene = BootScene)
     {
         Register(world);
         GameResources.Install(world);
+        world.DefaultFont = GameFonts.Default;
         world.TargetFrameRate = 144;
         world.VSync = false;
         world.Scenes.LoadSceneNow(BootScene);
+        if (firstScene != BootScene) world.Scenes.LoadSceneNow(firstScene);
         Log.Info($"{Title} boot: data folder {world.PersistentDataPath}, seed {world.Random.Seed}, fixed step {world.Time.FixedDeltaTime:0.###} s");
     }
 
