@@ -1,29 +1,68 @@
 using System.Globalization;
+using System.Text;
 
 namespace Voidstep.Desktop;
 
 /// <summary>The command line of the desktop game.</summary>
 public sealed class DesktopOptions
 {
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+
     public string? DataDir { get; private set; }
     public int? Seed { get; private set; }
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
+    public string? ScriptPath { get; private set; }
+    public int WindowWidth { get; private set; } = DefaultWindowWidth;
+    public int WindowHeight { get; private set; } = DefaultWindowHeight;
+    public string? CheckPngPath { get; private set; }
+    public bool TestPattern { get; private set; }
     public bool ShowHelp { get; private set; }
 
-    public const string Usage =
-        """
-        Voidstep — a roguelike on a 5 × 5 board.
+    /// <summary>One option: its names, the name of its value (none for a switch), its help, and what it sets.</summary>
+    sealed record Option(string[] Names, string? Value, string Help, Func<DesktopOptions, string, string?> Apply);
 
-        Usage: dotnet run --project src/Game.Desktop -- [options]
+    // a new option is one more line here; the usage text is made from this table
+    static readonly Option[] Table =
+    {
+        new(new[] { "--data-dir" }, "DIR", "keep the profile, settings and log in DIR instead of the system's data folder",
+            (o, v) => { o.DataDir = Path.GetFullPath(v); return null; }),
+        new(new[] { "--seed" }, "N", "seed the shared random generator (same seed, same floors)",
+            (o, v) => Int(v, "--seed", int.MinValue, n => o.Seed = n, "a whole number")),
+        new(new[] { "--headless" }, null, "run without a window",
+            (o, _) => { o.Headless = true; return null; }),
+        new(new[] { "--frames" }, "N", "stop after N frames (at 144 frames per second of game time when headless)",
+            (o, v) => Int(v, "--frames", 0, n => o.Frames = n, "a whole number of 0 or more")),
+        new(new[] { "--script" }, "FILE", "play the commands in FILE (wait, click, drag, press, key, keydown, keyup, shot, dump, quit)",
+            (o, v) => { o.ScriptPath = Path.GetFullPath(v); return null; }),
+        new(new[] { "--window" }, "WxH", $"open the window at W × H pixels (default {DefaultWindowWidth}x{DefaultWindowHeight})",
+            (o, v) => o.ParseWindow(v)),
+        new(new[] { "--check-png" }, "FILE", "report whether the PNG in FILE shows more than one colour (exit 1 when blank), then stop",
+            (o, v) => { o.CheckPngPath = Path.GetFullPath(v); return null; }),
+        new(new[] { "--test-pattern" }, null, "draw the backend's test pattern instead of the game (quads, fills, clipping, text)",
+            (o, _) => { o.TestPattern = true; return null; }),
+        new(new[] { "--help", "-h", "-?" }, null, "show this text",
+            (o, _) => { o.ShowHelp = true; return null; }),
+    };
 
-        Options:
-          --data-dir DIR   keep the profile, settings and log in DIR instead of the system's data folder
-          --seed N         seed the shared random generator (same seed, same floors)
-          --headless       run without a window
-          --frames N       stop after N frames (at 144 frames per second of game time when headless)
-          --help           show this text
-        """;
+    public static string Usage { get; } = BuildUsage();
+
+    static string BuildUsage()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("Voidstep — a roguelike on a 5 × 5 board.");
+        sb.AppendLine();
+        sb.AppendLine("Usage: dotnet run --project src/Game.Desktop -- [options]");
+        sb.AppendLine();
+        sb.AppendLine("Options:");
+        foreach (var o in Table)
+        {
+            var head = o.Names[0] + (o.Value != null ? " " + o.Value : "");
+            sb.Append("  ").Append(head.PadRight(20)).Append(' ').AppendLine(o.Help);
+        }
+        return sb.ToString().TrimEnd();
+    }
 
     /// <summary>Reads the arguments; a bad one gives a message that names it.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
@@ -33,54 +72,49 @@ public sealed class DesktopOptions
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
-            switch (a)
+            var option = Array.Find(Table, t => t.Names.Contains(a));
+            if (option == null)
             {
-                case "--help" or "-h" or "-?":
-                    o.ShowHelp = true;
-                    break;
-                case "--headless":
-                    o.Headless = true;
-                    break;
-                case "--data-dir":
-                    if (!TakeValue(args, ref i, a, out var dir, out error)) return o;
-                    o.DataDir = Path.GetFullPath(dir);
-                    break;
-                case "--seed":
-                    if (!TakeValue(args, ref i, a, out var seed, out error)) return o;
-                    if (!int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s))
-                    {
-                        error = $"--seed needs a whole number, not '{seed}'";
-                        return o;
-                    }
-                    o.Seed = s;
-                    break;
-                case "--frames":
-                    if (!TakeValue(args, ref i, a, out var frames, out error)) return o;
-                    if (!int.TryParse(frames, NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) || f < 0)
-                    {
-                        error = $"--frames needs a whole number of 0 or more, not '{frames}'";
-                        return o;
-                    }
-                    o.Frames = f;
-                    break;
-                default:
-                    error = $"unknown option '{a}' (see --help)";
-                    return o;
+                error = $"unknown option '{a}' (see --help)";
+                return o;
             }
+            var value = "";
+            if (option.Value != null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = $"{a} needs a value ({option.Value})";
+                    return o;
+                }
+                value = args[++i];
+            }
+            error = option.Apply(o, value);
+            if (error != null) return o;
         }
+        if (o.Headless && o.TestPattern) error = "--test-pattern needs a window; leave out --headless";
         return o;
     }
 
-    static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)
+    static string? Int(string v, string name, int min, Action<int> set, string what)
     {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+            return $"{name} needs {what}, not '{v}'";
+        set(n);
+        return null;
+    }
+
+    string? ParseWindow(string v)
+    {
+        var parts = v.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 90 and <= 16384 && h is >= 160 and <= 16384)
         {
-            value = "";
-            error = $"{name} needs a value";
-            return false;
+            WindowWidth = w;
+            WindowHeight = h;
+            return null;
         }
-        value = args[++i];
-        error = null;
-        return true;
+        return $"--window needs WIDTHxHEIGHT in pixels, at least 90x160, as in 540x960, not '{v}'";
     }
 }

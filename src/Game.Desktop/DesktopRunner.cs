@@ -1,16 +1,30 @@
 using Voidstep.Engine;
+using Voidstep.Engine.RaylibBackend;
 using Voidstep.Game;
 
 namespace Voidstep.Desktop;
 
-/// <summary>Builds the world for the options and runs it until it quits.</summary>
+/// <summary>Builds the world for the options and runs it in a window or headless until it quits.</summary>
 public static class DesktopRunner
 {
-    /// <summary>Frames a run without a window lasts when none are asked for: one second of game time.</summary>
+    /// <summary>Frames a run without a window lasts when neither frames nor a script are given: one second of game time.</summary>
     public const int DefaultHeadlessFrames = 144;
 
     public static int Run(DesktopOptions options)
     {
+        if (options.CheckPngPath != null) return CheckPng(options.CheckPngPath);
+
+        Script? script = null;
+        if (options.ScriptPath != null)
+        {
+            try { script = ScriptParser.Load(options.ScriptPath); }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine("voidstep: " + e.Message);
+                return 2;
+            }
+        }
+
         var dataDir = options.DataDir ?? DataFolder.For(GameApp.Title);
         try
         {
@@ -22,12 +36,97 @@ public static class DesktopRunner
             return 1;
         }
 
-        using var host = new HeadlessHost(new WorldOptions { PersistentDataPath = dataDir, Seed = options.Seed, InitialSceneName = "Start" });
-        GameApp.Start(host.World);
-        // the window comes with the drawing backend; until then every run is headless
-        var frames = options.Frames ?? DefaultHeadlessFrames;
-        host.Step(frames);
-        Log.Info($"{GameApp.Title} stopped after {host.World.Time.FrameCount} frames, {host.World.Time.Time:0.00} s of game time");
+        var worldOptions = new WorldOptions { PersistentDataPath = dataDir, Seed = options.Seed, InitialSceneName = "Start" };
+        try
+        {
+            return options.Headless ? RunHeadless(options, worldOptions, script) : RunWindowed(options, worldOptions, script);
+        }
+        catch (ScriptException e)
+        {
+            // the log echoes errors to the standard error stream
+            Log.Error(e.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>What the window draws each frame: the scene, through the engine's collector.</summary>
+    static void CollectScene(World world, DrawList list) => SceneRenderer.Collect(world, list);
+
+    static int RunHeadless(DesktopOptions options, WorldOptions worldOptions, Script? script)
+    {
+        using var host = new HeadlessHost(worldOptions);
+        var world = host.World;
+        GameApp.Start(world);
+        var driver = script != null ? NewDriver(world, script, screenshot: null) : null;
+        var limit = options.Frames ?? (driver == null ? DefaultHeadlessFrames : int.MaxValue);
+        for (var i = 0; i < limit && !world.QuitRequested; i++)
+        {
+            // without a frame limit, a script's end is the run's end
+            if (driver != null && !driver.BeforeFrame() && options.Frames == null) break;
+            host.Step();
+        }
+        Stopped(world);
         return 0;
+    }
+
+    static int RunWindowed(DesktopOptions options, WorldOptions worldOptions, Script? script)
+    {
+        var world = new World(worldOptions);
+        world.MakeCurrent();
+        try
+        {
+            GameApp.Start(world);
+            Action<World, DrawList> collect = options.TestPattern ? new TestPattern(world.DefaultFont ?? BundledFont()).Collect : CollectScene;
+            using var host = new RaylibHost(world, collect, new RaylibHostOptions { Title = GameApp.Title, Width = options.WindowWidth, Height = options.WindowHeight });
+            if (script != null)
+            {
+                var driver = NewDriver(world, script, host.RequestScreenshot);
+                host.BeforeFrame = () => driver.BeforeFrame();
+            }
+            try { host.Run(options.Frames); }
+            catch (WindowUnavailableException e)
+            {
+                Log.Error(e.Message);
+                return 1;
+            }
+            Stopped(world);
+            return 0;
+        }
+        finally
+        {
+            world.Shutdown();
+            world.ReleaseCurrent();
+        }
+    }
+
+    static ScriptDriver NewDriver(World world, Script script, Action<string>? screenshot)
+    {
+        world.Logger.Info($"script {script.SourceName}: {script.Commands.Count} commands");
+        return new ScriptDriver(world, script) { Screenshot = screenshot };
+    }
+
+    static FontFace? BundledFont()
+    {
+        var bytes = GameResources.ReadFile("Fonts/wqy-microhei.ttc");
+        return bytes == null ? null : FontFace.Load(bytes);
+    }
+
+    static void Stopped(World world) =>
+        world.Logger.Info($"{GameApp.Title} stopped after {world.Time.FrameCount} frames, {world.Time.Time:0.00} s of game time");
+
+    static int CheckPng(string path)
+    {
+        try
+        {
+            var png = PngCheck.Inspect(path);
+            var verdict = png.IsBlank ? "blank (one colour)" : $"{(png.Colours >= 256 ? "256 or more" : png.Colours.ToString())} colours";
+            Console.WriteLine($"{path}: {png.Width}x{png.Height}, {verdict}");
+            return png.IsBlank ? 1 : 0;
+        }
+        catch (InvalidDataException e)
+        {
+            Console.Error.WriteLine("voidstep: " + e.Message);
+            return 1;
+        }
     }
 }

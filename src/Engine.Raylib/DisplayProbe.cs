@@ -1,0 +1,35 @@
+using System.Runtime.InteropServices;
+
+namespace Voidstep.Engine.RaylibBackend;
+
+/// <summary>
+/// Whether a window can be opened at all. Raylib crashes inside InitWindow when its X11 display
+/// cannot be reached, so on Linux the display is opened and closed once beforehand.
+/// </summary>
+static partial class DisplayProbe
+{
+    /// <summary>Null when a window can be tried; otherwise why not.</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name)) return "DISPLAY is not set";
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return $"cannot reach the display '{name}'";
+            XCloseDisplay(display);
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "no X11 library (libX11.so.6)";
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+}

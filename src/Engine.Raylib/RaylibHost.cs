@@ -1,0 +1,188 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Voidstep.Engine.RaylibBackend;
+
+public sealed class RaylibHostOptions
+{
+    public string Title { get; init; } = "Voidstep";
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+}
+
+/// <summary>The window could not be opened (no display, no OpenGL).</summary>
+public sealed class WindowUnavailableException(string message) : Exception(message);
+
+/// <summary>
+/// Runs a world in a Raylib window. Each frame: window keys (F11 or Alt+Enter for full screen) and
+/// focus, real input, <see cref="BeforeFrame"/> (a script's step), <see cref="World.RunFrame"/> with
+/// the frame's real time, the caller's collector fills the draw list, the list is drawn, and a
+/// requested screenshot is written. Closing the window or <see cref="World.Quit"/> ends the loop;
+/// disposing the host then shuts the world down (its quit callbacks run while the window still
+/// exists) and closes the window.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    readonly Action<World, DrawList> _collect;
+    readonly DrawList _list = new();
+    readonly RaylibInput _input = new();
+    DrawListRenderer? _renderer;
+    string? _screenshot;
+    int _targetFps = -1;
+    bool _focused = true;
+
+    public RaylibHost(World world, Action<World, DrawList> collect, RaylibHostOptions? options = null)
+    {
+        World = world;
+        _collect = collect;
+        Options = options ?? new RaylibHostOptions();
+    }
+
+    public World World { get; }
+    public RaylibHostOptions Options { get; }
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Where the design area is in the window this frame.</summary>
+    public ScreenFit Fit { get; private set; }
+
+    /// <summary>Frames run so far.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Called once per frame after the window's input is fed and before the world's frame runs.</summary>
+    public Action? BeforeFrame { get; set; }
+
+    /// <summary>The next frame drawn is written to <paramref name="path"/> as a PNG (folders are made).</summary>
+    public void RequestScreenshot(string path) => _screenshot = path;
+
+    const string NoWindow = "cannot open a window; --headless runs without one";
+
+    /// <exception cref="WindowUnavailableException">no window could be opened.</exception>
+    public void Open()
+    {
+        if (IsOpen) return;
+        if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException($"{NoWindow} ({problem})");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (World.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException(NoWindow);
+        IsOpen = true;
+        // Escape belongs to the game, not to closing the window
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(90, 160);
+        _renderer = new DrawListRenderer();
+        ApplyFrameRate();
+        World.Logger.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {World.TargetFrameRate} fps, vsync {(World.VSync ? "on" : "off")}");
+    }
+
+    /// <summary>True once the window's close button (or the system) asked it to close.</summary>
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>Runs frames until the window is closed, the world quits, or <paramref name="maxFrames"/> have run.</summary>
+    /// <exception cref="WindowUnavailableException">no window could be opened.</exception>
+    public void Run(int? maxFrames = null)
+    {
+        Open();
+        while (!World.QuitRequested && (maxFrames == null || Frames < maxFrames))
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                CloseRequested = true;
+                World.Logger.Info("window closed");
+                break;
+            }
+            if (!RunOneFrame()) break;
+        }
+    }
+
+    bool RunOneFrame()
+    {
+        WindowKeys();
+        Focus();
+        Fit = new ScreenFit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), World.ScreenSize);
+        _input.Feed(World.Input, Fit);
+        BeforeFrame?.Invoke();
+        // a quit asked for before the frame (a script's last line) ends the loop without it
+        if (World.QuitRequested) return false;
+        World.RunFrame(Raylib.GetFrameTime());
+        Frames++;
+        try { _collect(World, _list); }
+        catch (Exception e)
+        {
+            World.Logger.Exception(e);
+            _list.Clear();
+        }
+        Raylib.BeginDrawing();
+        _renderer!.Draw(_list, Fit);
+        if (_screenshot != null) WriteScreenshot(_screenshot);
+        _screenshot = null;
+        Raylib.EndDrawing();
+        ApplyFrameRate();
+        return true;
+    }
+
+    void WindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    void Focus()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused == _focused) return;
+        _focused = focused;
+        if (!focused) _input.ReleaseAll(World.Input);
+        World.SetFocus(focused);
+    }
+
+    void ApplyFrameRate()
+    {
+        if (World.TargetFrameRate == _targetFps) return;
+        _targetFps = World.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(0, _targetFps));
+    }
+
+    void WriteScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World.Logger.Error($"screenshot: cannot make the folder for '{full}': {e.Message}");
+            return;
+        }
+        // what is still batched belongs in the picture
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, full)) World.Logger.Info($"screenshot {full} ({image.Width}x{image.Height})");
+            else World.Logger.Error($"screenshot: cannot write '{full}'");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    void Close()
+    {
+        // the application-quit callbacks run while the window still exists
+        World.Shutdown();
+        if (!IsOpen) return;
+        _renderer?.Dispose();
+        _renderer = null;
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+
+    /// <summary>Shuts the world down and closes the window.</summary>
+    public void Dispose() => Close();
+}

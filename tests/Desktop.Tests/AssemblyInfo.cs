@@ -1,0 +1,2 @@
+// the desktop runs set the process-wide current world
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,76 @@
+using System.Text.Json;
+
+namespace Voidstep.Desktop.Tests;
+
+/// <summary>The desktop entry run headless with a script, as a person would from the command line.</summary>
+public sealed class HeadlessRunTests : IDisposable
+{
+    readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("voidstep-desktop-tests-");
+
+    public void Dispose()
+    {
+        try { _dir.Delete(recursive: true); }
+        catch (IOException) { }
+    }
+
+    int Run(string script, params string[] extra)
+    {
+        var path = Path.Combine(_dir.FullName, "script.txt");
+        File.WriteAllText(path, script);
+        var args = new List<string> { "--headless", "--data-dir", Path.Combine(_dir.FullName, "data"), "--script", path };
+        args.AddRange(extra);
+        var options = DesktopOptions.Parse(args, out var error);
+        Assert.Null(error);
+        return DesktopRunner.Run(options);
+    }
+
+    [Fact]
+    public void A_script_plays_the_game_dumps_its_state_and_quits()
+    {
+        var dump = Path.Combine(_dir.FullName, "out", "state.json");
+        Assert.Equal(0, Run($"# look around\nwait 0.25\nkey Space\nshot skipped.png\ndump {dump}\nquit\nwait 100\n"));
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.False(string.IsNullOrEmpty(doc.RootElement.GetProperty("scene").GetString()));
+        // 36 frames of 1/144 s for the wait, then one each for the key and the shot
+        Assert.Equal(38, doc.RootElement.GetProperty("frame").GetInt32());
+        Assert.False(File.Exists("skipped.png"));
+    }
+
+    [Fact]
+    public void A_frame_limit_cuts_a_script_short()
+    {
+        var dump = Path.Combine(_dir.FullName, "never.json");
+        Assert.Equal(0, Run($"wait 10\ndump {dump}", "--frames", "5"));
+        Assert.False(File.Exists(dump));
+    }
+
+    [Fact]
+    public void A_faulty_script_stops_before_the_game_starts()
+    {
+        Assert.Equal(2, Run("wait 1\nteleport 3 4\n"));
+        Assert.False(Directory.Exists(Path.Combine(_dir.FullName, "data")));
+    }
+
+    [Fact]
+    public void Pressing_what_is_not_there_fails_the_run()
+    {
+        Assert.Equal(1, Run("wait 0.1\npress Canvas/NoSuchButton\n"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(":97")]
+    public void Without_a_reachable_display_a_window_run_fails_cleanly(string display)
+    {
+        // Raylib would take the whole process down here if the host did not look first
+        var saved = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        try
+        {
+            var options = DesktopOptions.Parse(new[] { "--data-dir", Path.Combine(_dir.FullName, "data"), "--frames", "3" }, out var error);
+            Assert.Null(error);
+            Assert.Equal(1, DesktopRunner.Run(options));
+        }
+        finally { Environment.SetEnvironmentVariable("DISPLAY", saved); }
+    }
+}

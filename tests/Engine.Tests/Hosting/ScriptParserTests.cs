@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Voidstep.Engine.Tests.Hosting;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void Reads_every_command_and_skips_comments_and_blank_lines()
+    {
+        var script = ScriptParser.Parse(
+            """
+            # start the game
+            wait 0.5
+
+            click 540 1200
+              drag 540 1500 540.5 900
+            press Canvas/Main Panel/Start
+            key W
+            keydown space
+            keyup Space
+            shot out/first shot.png
+            dump state.json
+            quit
+            """);
+        var c = script.Commands;
+        Assert.Equal(new[] { ScriptVerb.Wait, ScriptVerb.Click, ScriptVerb.Drag, ScriptVerb.Press, ScriptVerb.Key, ScriptVerb.KeyDown, ScriptVerb.KeyUp, ScriptVerb.Shot, ScriptVerb.Dump, ScriptVerb.Quit },
+            c.Select(x => x.Verb));
+        Assert.Equal(new[] { 2, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, c.Select(x => x.Line));
+        Assert.Equal(0.5f, c[0].Seconds);
+        Assert.Equal(new Vector2(540, 1200), c[1].From);
+        Assert.Equal((new Vector2(540, 1500), new Vector2(540.5f, 900)), (c[2].From, c[2].To));
+        Assert.Equal("Canvas/Main Panel/Start", c[3].Text);
+        Assert.Equal(KeyCode.W, c[4].Key);
+        Assert.Equal(KeyCode.Space, c[5].Key);
+        Assert.Equal("out/first shot.png", c[7].Text);
+    }
+
+    [Theory]
+    [InlineData("W", KeyCode.W)]
+    [InlineData("w", KeyCode.W)]
+    [InlineData("7", KeyCode.Alpha7)]
+    [InlineData("Alpha7", KeyCode.Alpha7)]
+    [InlineData("Enter", KeyCode.Return)]
+    [InlineData("return", KeyCode.Return)]
+    [InlineData("Esc", KeyCode.Escape)]
+    [InlineData("Up", KeyCode.UpArrow)]
+    [InlineData("LeftArrow", KeyCode.LeftArrow)]
+    [InlineData("Shift", KeyCode.LeftShift)]
+    [InlineData("F12", KeyCode.F12)]
+    public void Key_names_and_aliases(string name, KeyCode expected)
+    {
+        Assert.True(ScriptKeys.TryParse(name, out var key));
+        Assert.Equal(expected, key);
+    }
+
+    [Theory]
+    [InlineData("42")]
+    [InlineData("None")]
+    [InlineData("Banana")]
+    [InlineData("")]
+    public void Numbers_and_unknown_names_are_no_keys(string name) => Assert.False(ScriptKeys.TryParse(name, out _));
+
+    [Theory]
+    [InlineData("jump 3", 1, "unknown command 'jump'")]
+    [InlineData("wait", 1, "expected 'wait SECONDS'")]
+    [InlineData("wait -1", 1, "0 or more")]
+    [InlineData("wait soon", 1, "'soon'")]
+    [InlineData("click 10", 1, "expected 'click X Y'")]
+    [InlineData("click 10 ten", 1, "'ten' is not a number")]
+    [InlineData("drag 1 2 3", 1, "drag X1 Y1 X2 Y2")]
+    [InlineData("press", 1, "press needs the path")]
+    [InlineData("key Banana", 1, "unknown key 'Banana'")]
+    [InlineData("shot", 1, "shot needs a file name")]
+    [InlineData("quit now", 1, "expected 'quit'")]
+    [InlineData("# fine\nwait 1\nclick 1,5 2", 3, "'1,5'")]
+    public void Faults_name_the_line(string text, int line, string fragment)
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(text, "s.txt"));
+        Assert.Equal(line, e.Line);
+        Assert.Contains($"s.txt:{line}:", e.Message);
+        Assert.Contains(fragment, e.Message);
+    }
+
+    [Fact]
+    public void Every_faulty_line_is_reported_before_anything_runs()
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("wait 1\nfly\nclick 1 2\nswim\r\n", "s"));
+        Assert.Equal(2, e.Line);
+        Assert.Contains("s:2: unknown command 'fly'", e.Message);
+        Assert.Contains("s:4: unknown command 'swim'", e.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_a_script_error()
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Load(Path.Combine(Path.GetTempPath(), "no-such-voidstep-script.txt")));
+        Assert.Contains("cannot read the script", e.Message);
+    }
+}
