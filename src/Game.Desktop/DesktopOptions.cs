@@ -18,6 +18,8 @@ public sealed class DesktopOptions
     public int WindowHeight { get; private set; } = DefaultWindowHeight;
     public string? CheckPngPath { get; private set; }
     public bool TestPattern { get; private set; }
+    public bool Gallery { get; private set; }
+    public bool ValidateContent { get; private set; }
     public bool ShowHelp { get; private set; }
 
     /// <summary>One option: its names, the name of its value (none for a switch), its help, and what it sets.</summary>
@@ -34,7 +36,7 @@ public sealed class DesktopOptions
             (o, _) => { o.Headless = true; return null; }),
         new(new[] { "--frames" }, "N", "stop after N frames (at 144 frames per second of game time when headless)",
             (o, v) => Int(v, "--frames", 0, n => o.Frames = n, "a whole number of 0 or more")),
-        new(new[] { "--script" }, "FILE", "play the commands in FILE (wait, click, drag, press, key, keydown, keyup, shot, dump, quit)",
+        new(new[] { "--script" }, "FILE", "play the commands in FILE (wait, click, drag, press, key, keydown, keyup, type, shot, dump, quit)",
             (o, v) => { o.ScriptPath = Path.GetFullPath(v); return null; }),
         new(new[] { "--window" }, "WxH", $"open the window at W × H pixels (default {DefaultWindowWidth}x{DefaultWindowHeight})",
             (o, v) => o.ParseWindow(v)),
@@ -42,6 +44,10 @@ public sealed class DesktopOptions
             (o, v) => { o.CheckPngPath = Path.GetFullPath(v); return null; }),
         new(new[] { "--test-pattern" }, null, "draw the backend's test pattern instead of the game (quads, fills, clipping, text)",
             (o, _) => { o.TestPattern = true; return null; }),
+        new(new[] { "--gallery" }, null, "show every widget kind in both languages instead of the game",
+            (o, _) => { o.Gallery = true; return null; }),
+        new(new[] { "--validate-content" }, null, "check the content tables (references, floors, ids, texts, art, sound, glyphs), print a line per table, then stop",
+            (o, _) => { o.ValidateContent = true; return null; }),
         new(new[] { "--help", "-h", "-?" }, null, "show this text",
             (o, _) => { o.ShowHelp = true; return null; }),
     };
@@ -91,6 +97,7 @@ public sealed class DesktopOptions
             error = option.Apply(o, value);
             if (error != null) return o;
         }
+        if (o.Gallery && o.TestPattern) error = "--gallery and --test-pattern each replace the game; choose one";
         if (o.Headless && o.TestPattern) error = "--test-pattern needs a window; leave out --headless";
         return o;
     }

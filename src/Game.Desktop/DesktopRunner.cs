@@ -13,6 +13,7 @@ public static class DesktopRunner
     public static int Run(DesktopOptions options)
     {
         if (options.CheckPngPath != null) return CheckPng(options.CheckPngPath);
+        if (options.ValidateContent) return ContentValidator.RunCommandLine(Console.Out);
 
         Script? script = null;
         if (options.ScriptPath != null)
@@ -49,6 +50,8 @@ public static class DesktopRunner
         }
     }
 
+    static string FirstScene(DesktopOptions options) => options.Gallery ? GalleryScene.SceneName : GameApp.BootScene;
+
     /// <summary>What the window draws each frame: the scene, through the engine's collector.</summary>
     static void CollectScene(World world, DrawList list) => SceneRenderer.Collect(world, list);
 
@@ -56,7 +59,7 @@ public static class DesktopRunner
     {
         using var host = new HeadlessHost(worldOptions);
         var world = host.World;
-        GameApp.Start(world);
+        GameApp.Start(world, FirstScene(options));
         var driver = script != null ? NewDriver(world, script, screenshot: null) : null;
         var limit = options.Frames ?? (driver == null ? DefaultHeadlessFrames : int.MaxValue);
         for (var i = 0; i < limit && !world.QuitRequested; i++)
@@ -75,7 +78,7 @@ public static class DesktopRunner
         world.MakeCurrent();
         try
         {
-            GameApp.Start(world);
+            GameApp.Start(world, FirstScene(options));
             Action<World, DrawList> collect = options.TestPattern ? new TestPattern(world.DefaultFont ?? BundledFont()).Collect : CollectScene;
             using var host = new RaylibHost(world, collect, new RaylibHostOptions { Title = GameApp.Title, Width = options.WindowWidth, Height = options.WindowHeight });
             if (script != null)

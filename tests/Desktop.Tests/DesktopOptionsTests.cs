@@ -55,7 +55,7 @@ public class DesktopOptionsTests
     [Fact]
     public void The_usage_names_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--seed", "--headless", "--frames", "--script", "--window", "--check-png", "--test-pattern", "--help" })
+        foreach (var name in new[] { "--data-dir", "--seed", "--headless", "--frames", "--script", "--window", "--check-png", "--test-pattern", "--gallery", "--validate-content", "--help" })
             Assert.Contains(name, DesktopOptions.Usage);
     }
 }

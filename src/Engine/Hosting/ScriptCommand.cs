@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Voidstep.Engine;
 
-public enum ScriptVerb { Wait, Click, Drag, Press, Key, KeyDown, KeyUp, Shot, Dump, Quit }
+public enum ScriptVerb { Wait, Click, Drag, Press, Key, KeyDown, KeyUp, Type, Shot, Dump, Quit }
 
 /// <summary>One line of a driver script. Which fields mean something depends on the verb.</summary>
 public sealed record ScriptCommand(int Line, ScriptVerb Verb)
@@ -16,7 +16,7 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
     /// <summary>drag: where it ends.</summary>
     public Vector2 To { get; init; }
 
-    /// <summary>press: the object's path; shot and dump: the file.</summary>
+    /// <summary>press: the object's path; type: the text; shot and dump: the file.</summary>
     public string Text { get; init; } = "";
 
     public KeyCode Key { get; init; }

@@ -106,6 +106,9 @@ public sealed class ScriptDriver
             case ScriptVerb.KeyDown or ScriptVerb.KeyUp:
                 Input.SetKey(c.Key, c.Verb == ScriptVerb.KeyDown);
                 return Taken.Last;
+            case ScriptVerb.Type:
+                Input.TypeText(c.Text);
+                return Taken.Last;
             case ScriptVerb.Shot:
                 if (Screenshot != null) Screenshot(c.Text);
                 else _world.Logger.Info($"script line {c.Line}: shot {c.Text} skipped (no window)");

@@ -11,7 +11,7 @@ namespace Voidstep.Engine;
 /// </summary>
 public static class ScriptParser
 {
-    public const string Commands = "wait, click, drag, press, key, keydown, keyup, shot, dump, quit";
+    public const string Commands = "wait, click, drag, press, key, keydown, keyup, type, shot, dump, quit";
 
     public static Script Load(string path)
     {
@@ -74,6 +74,9 @@ public static class ScriptParser
                 if (!ScriptKeys.TryParse(args[0], out var key)) { error = $"unknown key '{args[0]}'"; return null; }
                 var kind = verb.ToLowerInvariant() switch { "key" => ScriptVerb.Key, "keydown" => ScriptVerb.KeyDown, _ => ScriptVerb.KeyUp };
                 return new ScriptCommand(lineNo, kind) { Key = key };
+            case "type":
+                if (rest.Length == 0) { error = "type needs the text to type, as in 'type 星际旅人'"; return null; }
+                return new ScriptCommand(lineNo, ScriptVerb.Type) { Text = rest };
             case "shot" or "dump":
                 if (rest.Length == 0) { error = $"{verb.ToLowerInvariant()} needs a file name"; return null; }
                 return new ScriptCommand(lineNo, verb.ToLowerInvariant() == "shot" ? ScriptVerb.Shot : ScriptVerb.Dump) { Text = rest };

@@ -28,7 +28,7 @@ public static class Quads
 
     /// <summary>
     /// Nine slices: corners keep their size (border pixels × <paramref name="unitsPerPixel"/>), edges
-    /// stretch along one axis, the centre along both. Borders shrink when the rectangle is too small.
+    /// stretch along one axis, the centre along both. Borders shrink, evenly, when the rectangle is too small.
     /// </summary>
     public static void Sliced(DrawList list, Sprite sprite, Rect local, Matrix4x4 m, Color color, bool grey, Rect? clip, float unitsPerPixel = 1f)
     {
@@ -39,9 +39,11 @@ public static class Quads
             return;
         }
         float l = b.X * unitsPerPixel, bo = b.Y * unitsPerPixel, r = b.Z * unitsPerPixel, t = b.W * unitsPerPixel;
+        // one factor for both axes, so rounded corners stay round when a small widget shrinks them
         var sx = l + r > local.Width && l + r > 0 ? local.Width / (l + r) : 1f;
         var sy = bo + t > local.Height && bo + t > 0 ? local.Height / (bo + t) : 1f;
-        l *= sx; r *= sx; bo *= sy; t *= sy;
+        var shrink = MathF.Min(sx, sy);
+        l *= shrink; r *= shrink; bo *= shrink; t *= shrink;
         Span<float> xs = stackalloc float[] { local.X, local.X + l, local.XMax - r, local.XMax };
         Span<float> ys = stackalloc float[] { local.Y, local.Y + bo, local.YMax - t, local.YMax };
         Span<float> us = stackalloc float[] { 0, b.X / sprite.Width, 1 - b.Z / sprite.Width, 1 };

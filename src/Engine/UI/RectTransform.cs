@@ -102,17 +102,23 @@ public class RectTransform : Transform
     /// <summary>Anchors at one point and a fixed size: the usual set-up of a widget.</summary>
     public void Place(Vector2 anchor, Vector2 pivot, Vector2 anchoredPosition, Vector2 size)
     {
-        _anchorMin = _anchorMax = anchor;
-        _pivot = pivot;
-        SizeDelta = size;
+        Relayout(() =>
+        {
+            _anchorMin = _anchorMax = anchor;
+            _pivot = pivot;
+            _sizeDelta = size;
+        }, includeSelf: false);
         AnchoredPosition = anchoredPosition;
     }
 
     /// <summary>Stretches over the parent with margins (left, bottom, right, top).</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
+        Relayout(() =>
+        {
+            _anchorMin = Vector2.Zero;
+            _anchorMax = Vector2.One;
+        }, includeSelf: false);
         SetOffsets(new Vector2(left, bottom), new Vector2(-right, -top));
     }
 
@@ -147,8 +153,7 @@ public class RectTransform : Transform
     void SetOffsets(Vector2 offsetMin, Vector2 offsetMax)
     {
         // size and position follow from the two corners
-        _sizeDelta = offsetMax - offsetMin;
-        Relayout(() => { }, includeSelf: false);
+        Relayout(() => _sizeDelta = offsetMax - offsetMin, includeSelf: false);
         AnchoredPosition = offsetMin + _sizeDelta * _pivot;
     }
 

@@ -57,6 +57,19 @@ public class ScriptDriverTests
     }
 
     [Fact]
+    public void Type_feeds_the_text_of_the_line_as_typed_characters_in_one_frame()
+    {
+        using var t = new TestHost();
+        t.Step();
+        var typed = new List<string>();
+        t.Create("Probe").AddComponent<UpdateHook>().Action = () => typed.Add(t.Input.TypedText);
+
+        Play(t, Driver(t, "type 星际旅人 Traveller\nwait 0.05"));
+
+        Assert.Equal("星际旅人 Traveller", Assert.Single(typed, s => s.Length > 0));
+    }
+
+    [Fact]
     public void A_click_hovers_then_presses_and_releases_at_design_pixels()
     {
         using var t = new TestHost();

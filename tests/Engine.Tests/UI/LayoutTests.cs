@@ -106,6 +106,29 @@ public class LayoutTests
         Assert.Equal(new Vector2(100, 50), rt.OffsetMin);
     }
 
+    // re-placing a widget (as a list does with its cells) must not move what is inside it
+    [Theory]
+    [InlineData("place")]
+    [InlineData("stretch")]
+    [InlineData("pivot")]
+    public void Changing_a_parents_placement_keeps_its_childrens_anchored_positions(string change)
+    {
+        using var t = new TestHost();
+        var root = Root(t, new Vector2(1080, 1920));
+        var cell = Ui.Create("Cell", root, new Vector2(0, 1), new Vector2(0, 0), new Vector2(470, 56), pivot: new Vector2(0, 1));
+        var label = Ui.Create("Label", cell, new Vector2(0, 1), new Vector2(20, 0), new Vector2(430, 56), pivot: new Vector2(0, 1));
+
+        switch (change)
+        {
+            case "place": cell.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(470, 56)); break;
+            case "stretch": cell.Stretch(0, 0, 0, 0); break;
+            default: cell.Pivot = new Vector2(0.5f, 0.5f); break;
+        }
+
+        Assert.Equal(new Vector2(20, 0), label.AnchoredPosition);
+        Assert.Equal(ScreenMin(cell).X + 20, ScreenMin(label).X, 3);
+    }
+
     [Fact]
     public void Copies_keep_the_layout_of_the_original()
     {

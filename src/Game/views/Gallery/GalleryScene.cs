@@ -80,10 +80,10 @@ public static class GalleryScene
         Label(s, "Rich", "获得 <color=#ffd54aff>120 金币</color>，<color=#2ee6c5ff>+3 攻击</color><br>Got <color=#ffd54aff>120 gold</color>, <color=#2ee6c5ff>+3 attack</color>",
             28, 170, 964, 96, 32);
         var zh = Label(s, "WrapZh", "每离开一格，脚下的方块便会坍塌。找到出口，穿过星海，去更远的地方探索宇宙吧！",
-            28, 276, 470, 130, 30, GalleryPalette.Muted, TextAnchor.UpperLeft);
+            28, 272, 470, 136, 26, GalleryPalette.Muted, TextAnchor.UpperLeft);
         zh.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var en = Label(s, "WrapEn", "Every square you leave collapses behind you. Find the exit, cross the sea of stars and explore the universe!",
-            522, 276, 470, 130, 30, GalleryPalette.Muted, TextAnchor.UpperLeft);
+            522, 272, 470, 136, 26, GalleryPalette.Muted, TextAnchor.UpperLeft);
         en.HorizontalOverflow = HorizontalWrapMode.Wrap;
     }
 
@@ -122,13 +122,14 @@ public static class GalleryScene
         Panel(s, "Sliced", 28, 70, 220, 150, GalleryPalette.Field);
         Label(s, "SlicedLabel", "九宫格 Sliced", 28, 70, 220, 150, 28, align: TextAnchor.MiddleCenter);
 
+        // a life bar as games make them: a sliced pill whose right anchor is the fraction
         var barBack = Panel(s, "BarBack", 276, 90, 300, 44, GalleryPalette.Field, outline: false);
-        var fillRt = Box(barBack.Transform, "Fill", 0, 0, 300, 44);
-        var fill = fillRt.SceneObject.AddComponent<Image>();
+        var fillObj = Ui.Create("Fill", barBack.Transform);
+        fillObj.Rect().Stretch(4, 4, 4, 4);
+        fillObj.Rect().AnchorMax = new Vector2(0.65f, 1);
+        var fill = fillObj.AddComponent<Image>();
         fill.Sprite = UiShapes.Pill;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0.65f;
+        fill.Type = ImageType.Sliced;
         fill.Color = GalleryPalette.Orange;
         Label(s, "BarLabel", "生命 Life 65%", 276, 144, 300, 50, 28, align: TextAnchor.MiddleCenter);
 
