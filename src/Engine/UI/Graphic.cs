@@ -7,6 +7,9 @@ public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>A multiplier over <see cref="Color"/> that widgets animate (a button's tint, a toggle's mark), so the game's own colour stays untouched.</summary>
+    public Color TintColor { get; set; } = Color.White;
+
     /// <summary>Whether pointer presses stop at this graphic (and reach its object's handlers).</summary>
     public bool RaycastTarget { get; set; } = true;
 
@@ -30,5 +33,9 @@ public abstract class Graphic : Component
 
     protected bool IsGrey => Material?.Greyscale == true;
 
-    protected Color Tinted(float alpha) => Color with { A = Color.A * alpha };
+    protected Color Tinted(float alpha)
+    {
+        var c = Color * TintColor;
+        return c with { A = c.A * alpha };
+    }
 }
