@@ -14,19 +14,26 @@ public static class GalleryKit
     public static Image Panel(Transform parent, string name, float x, float y, float w, float h, Color color, bool outline = true)
     {
         var rt = Box(parent, name, x, y, w, h);
+        var image = Framed(rt, color, outline ? GalleryPalette.PanelEdge : null);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A rounded, nine-sliced fill on <paramref name="rt"/>, with an outline on top when an edge colour is given.</summary>
+    static Image Framed(RectTransform rt, Color fill, Color? edge)
+    {
         var image = rt.SceneObject.AddComponent<Image>();
         image.Sprite = UiShapes.Panel;
         image.Type = ImageType.Sliced;
-        image.Color = color;
-        image.RaycastTarget = false;
-        if (outline)
+        image.Color = fill;
+        if (edge is { } edgeColor)
         {
-            var edge = Ui.Create("Edge", rt);
-            edge.Rect().Stretch();
-            var e = edge.AddComponent<Image>();
+            var obj = Ui.Create("Edge", rt);
+            obj.Rect().Stretch();
+            var e = obj.AddComponent<Image>();
             e.Sprite = UiShapes.PanelOutline;
             e.Type = ImageType.Sliced;
-            e.Color = GalleryPalette.PanelEdge;
+            e.Color = edgeColor;
             e.RaycastTarget = false;
         }
         return image;
@@ -78,16 +85,7 @@ public static class GalleryKit
         var hit = rt.SceneObject.AddComponent<Image>();
         hit.Color = Color.Clear;
         var boxRt = Box(rt, "Box", 0, 6, 60, 60);
-        var box = boxRt.SceneObject.AddComponent<Image>();
-        box.Sprite = UiShapes.Panel;
-        box.Type = ImageType.Sliced;
-        box.Color = GalleryPalette.Field;
-        var edge = Ui.Create("Edge", boxRt);
-        edge.Rect().Stretch();
-        var e = edge.AddComponent<Image>();
-        e.Sprite = UiShapes.PanelOutline;
-        e.Type = ImageType.Sliced;
-        e.Color = GalleryPalette.Teal;
+        var box = Framed(boxRt, GalleryPalette.Field, GalleryPalette.Teal);
         var mark = Ui.Create("Check", boxRt);
         mark.Rect().Stretch(6, 6, 6, 6);
         var m = mark.AddComponent<Image>();
@@ -106,17 +104,7 @@ public static class GalleryKit
     public static InputField Input(Transform parent, string name, string placeholder, string text, float x, float y, float w)
     {
         var rt = Box(parent, name, x, y, w, 84);
-        var bg = rt.SceneObject.AddComponent<Image>();
-        bg.Sprite = UiShapes.Panel;
-        bg.Type = ImageType.Sliced;
-        bg.Color = GalleryPalette.Field;
-        var edge = Ui.Create("Edge", rt);
-        edge.Rect().Stretch();
-        var e = edge.AddComponent<Image>();
-        e.Sprite = UiShapes.PanelOutline;
-        e.Type = ImageType.Sliced;
-        e.Color = GalleryPalette.PanelEdge;
-        e.RaycastTarget = false;
+        var bg = Framed(rt, GalleryPalette.Field, GalleryPalette.PanelEdge);
         var hint = Label(rt, "Placeholder", placeholder, 24, 0, w - 48, 84, 32, GalleryPalette.Muted);
         var value = Label(rt, "Text", "", 24, 0, w - 48, 84, 32);
         var field = rt.SceneObject.AddComponent<InputField>();
