@@ -79,7 +79,7 @@ public static class DesktopRunner
         try
         {
             GameApp.Start(world, FirstScene(options));
-            Action<World, DrawList> collect = options.TestPattern ? new TestPattern(world.DefaultFont ?? BundledFont()).Collect : CollectScene;
+            Action<World, DrawList> collect = options.TestPattern ? new TestPattern(GameFonts.Default).Collect : CollectScene;
             using var host = new RaylibHost(world, collect, new RaylibHostOptions { Title = GameApp.Title, Width = options.WindowWidth, Height = options.WindowHeight });
             if (script != null)
             {
@@ -106,12 +106,6 @@ public static class DesktopRunner
     {
         world.Logger.Info($"script {script.SourceName}: {script.Commands.Count} commands");
         return new ScriptDriver(world, script) { Screenshot = screenshot };
-    }
-
-    static FontFace? BundledFont()
-    {
-        var bytes = GameResources.ReadFile("Fonts/wqy-microhei.ttc");
-        return bytes == null ? null : FontFace.Load(bytes);
     }
 
     static void Stopped(World world) =>
