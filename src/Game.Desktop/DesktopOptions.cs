@@ -19,6 +19,7 @@ public sealed class DesktopOptions
     public string? CheckPngPath { get; private set; }
     public bool TestPattern { get; private set; }
     public bool Gallery { get; private set; }
+    public bool ArtSheet { get; private set; }
     public bool ValidateContent { get; private set; }
     public bool ShowHelp { get; private set; }
 
@@ -46,6 +47,8 @@ public sealed class DesktopOptions
             (o, _) => { o.TestPattern = true; return null; }),
         new(new[] { "--gallery" }, null, "show every widget kind in both languages instead of the game",
             (o, _) => { o.Gallery = true; return null; }),
+        new(new[] { "--art-sheet" }, null, "show the whole art set page by page (arrows turn pages) instead of the game",
+            (o, _) => { o.ArtSheet = true; return null; }),
         new(new[] { "--validate-content" }, null, "check the content tables (references, floors, ids, texts, art, sound, glyphs), print a line per table, then stop",
             (o, _) => { o.ValidateContent = true; return null; }),
         new(new[] { "--help", "-h", "-?" }, null, "show this text",
@@ -97,7 +100,8 @@ public sealed class DesktopOptions
             error = option.Apply(o, value);
             if (error != null) return o;
         }
-        if (o.Gallery && o.TestPattern) error = "--gallery and --test-pattern each replace the game; choose one";
+        if ((o.Gallery ? 1 : 0) + (o.ArtSheet ? 1 : 0) + (o.TestPattern ? 1 : 0) > 1)
+            error = "--gallery, --art-sheet and --test-pattern each replace the game; choose one";
         if (o.Headless && o.TestPattern) error = "--test-pattern needs a window; leave out --headless";
         return o;
     }

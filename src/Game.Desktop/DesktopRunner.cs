@@ -50,7 +50,8 @@ public static class DesktopRunner
         }
     }
 
-    static string FirstScene(DesktopOptions options) => options.Gallery ? GalleryScene.SceneName : GameApp.BootScene;
+    static string FirstScene(DesktopOptions options) =>
+        options.Gallery ? GalleryScene.SceneName : options.ArtSheet ? ArtSheetScene.SceneName : GameApp.BootScene;
 
     /// <summary>What the window draws each frame: the scene, through the engine's collector.</summary>
     static void CollectScene(World world, DrawList list) => SceneRenderer.Collect(world, list);

@@ -14,6 +14,7 @@ public static class GameApp
         world.SortingLayers.Define(Enum.GetNames<GlobalEnum.EntityLayer>().Where(n => n != nameof(GlobalEnum.EntityLayer.None)).ToArray());
         world.Scenes.Register(BootScene, BuildBoot);
         GalleryScene.Register(world);
+        ArtSheetScene.Register(world);
     }
 
     /// <summary>Registers the scenes, builds the boot scene (and another first scene if asked) and logs the start.</summary>
@@ -21,6 +22,7 @@ public static class GameApp
     {
         Register(world);
         GameResources.Install(world);
+        GameArtInstall.Install(world);
         world.DefaultFont = GameFonts.Default;
         world.TargetFrameRate = 144;
         world.VSync = false;

@@ -31,6 +31,7 @@ public class DesktopOptionsTests
         Assert.Equal(Path.GetFullPath("d"), o.DataDir);
         Assert.Equal(Path.GetFullPath("x.png"), Ok("--check-png", "x.png").CheckPngPath);
         Assert.True(Ok("--test-pattern").TestPattern);
+        Assert.True(Ok("--art-sheet").ArtSheet);
         Assert.True(Ok("-h").ShowHelp);
     }
 
@@ -45,6 +46,8 @@ public class DesktopOptionsTests
     [InlineData("--window 540x-960", "not '540x-960'")]
     [InlineData("--window 20x20", "at least 90x160")]
     [InlineData("--headless --test-pattern", "--test-pattern needs a window")]
+    [InlineData("--gallery --art-sheet", "each replace the game; choose one")]
+    [InlineData("--art-sheet --test-pattern", "each replace the game; choose one")]
     public void Bad_arguments_are_named(string line, string fragment)
     {
         DesktopOptions.Parse(line.Split(' '), out var error);
@@ -55,7 +58,7 @@ public class DesktopOptionsTests
     [Fact]
     public void The_usage_names_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--seed", "--headless", "--frames", "--script", "--window", "--check-png", "--test-pattern", "--gallery", "--validate-content", "--help" })
+        foreach (var name in new[] { "--data-dir", "--seed", "--headless", "--frames", "--script", "--window", "--check-png", "--test-pattern", "--gallery", "--art-sheet", "--validate-content", "--help" })
             Assert.Contains(name, DesktopOptions.Usage);
     }
 }

@@ -77,3 +77,13 @@ public static class ArtAtlas
         return p;
     }
 }
+
+/// <summary>Large pictures (backgrounds) that get a texture of their own instead of an atlas page.</summary>
+public static class ArtSprites
+{
+    static readonly ConcurrentDictionary<ArtDef, Lazy<Sprite>> Made = new(ReferenceEqualityComparer.Instance);
+
+    public static Sprite Single(ArtDef def) =>
+        Made.GetOrAdd(def, d => new Lazy<Sprite>(() =>
+            new Sprite(d.Name, new Texture2D(d.Name, d.Width, d.Height, ArtRaster.Pixels(d)), d.Pivot) { Border = d.Border })).Value;
+}
