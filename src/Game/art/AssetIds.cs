@@ -31,7 +31,7 @@ public static class AssetIds
     [
         "60001", // Starlight Blessing: a heart and a sword under a golden star
         "60002", // Shield Bash: a shield striking forward
-        "60003", // Critical Strike: a dagger with a red "x2" spark
+        "60003", // Critical Strike: a dagger with a double red spark
         "60004", // Blade Sweep: a light blade sweeping left and right
         "60005", // Magic Missile: a homing star bolt
         "60006", // Star Heal: a green star with a plus
@@ -135,6 +135,82 @@ public static class AssetIds
     // Sprites loaded by their own address: the battle background of each maze (GameMazeTable.BackgroundPath).
     public static readonly IReadOnlyList<string> Sprites = MazeIds.Select(id => "MazeBg_" + id).ToArray();
 
+    // The Board atlas: what a square and its content view (SquareItem) show.
+    public static readonly IReadOnlyList<string> BoardSprites =
+    [
+        "Square",        // 188 px floating glass tile, dark violet face with a lit rim: every square object
+        "SquareStart",   // the tile with a golden launch ring and star: the hero's start square
+        "Reach",         // cyan glowing frame with corner brackets, drawn over a tile: the hero can step here
+        "ReachMonster",  // the same frame in orange: the hero can attack the monster here
+        "Item_Life",     // red heart pick-up (content picture 0)
+        "Item_Atk",      // sword pick-up with a red glow (picture 1)
+        "Item_Shadow",   // violet shield pick-up (picture 2)
+        "Item_Gold",     // big coin on a little coin pile (picture 3)
+        "Item_LifeDrop", // pink drop of life with a heart inside, left by a monster (picture 4)
+        "Badge_Atk",     // dark pill with a red rim and a sword disc: behind the monster's attack number
+        "Badge_Hp",      // dark pill with a green rim and a heart disc: behind the monster's hit points
+        "HurtIcon",      // red impact burst beside a floating damage number
+    ];
+
+    // The Ui atlas: widgets of the panels. Names ending in a state (_On/_Off) come in pairs.
+    public static readonly IReadOnlyList<string> UiSprites =
+    [
+        "Panel",          // nine-sliced violet frame around a dark well, gold corner studs: every panel's body
+        "PanelInner",     // nine-sliced dark well: list rows, description boxes, stat areas inside a panel
+        "TitleRibbon",    // nine-sliced pink ribbon with folded tails: a panel's title
+        "Btn_Primary",    // nine-sliced gold candy pill: the main action (start, take, buy)
+        "Btn_Secondary",  // blue pill: other actions (cancel, continue)
+        "Btn_Danger",     // red pill: leaving a run, deleting a save
+        "Btn_Green",      // green pill: confirming, the ad-paid choice
+        "Btn_Grey",       // grey pill: a button that cannot be pressed now
+        "Tab_On",         // nine-sliced gold tab, open at the bottom: the selected shop tab
+        "Tab_Off",        // dim violet tab: the other tabs
+        "Bar_Back",       // nine-sliced dark groove of a progress bar (loading, ad counts)
+        "Bar_Fill",       // nine-sliced cyan fill drawn inside the groove
+        "Slot",           // nine-sliced lilac frame with a dark well: a shop item, a skill or weapon slot
+        "Slot_On",        // the same in gold with a glow: the selected item
+        "Bubble",         // nine-sliced white speech bubble, tail at the bottom left: the shopkeeper's talk
+        "Dim",            // ink veil, darker towards the edges, stretched over the screen behind a modal panel
+        "Counter",        // nine-sliced dark pill: a number with an icon beside it (HUD stats, prices)
+        "DiamondCounter", // dark pill with a diamond in a violet socket at the left: the resource bar's diamonds
+        "Tag",            // nine-sliced pink price tag: discounts and the new-skill marker
+        "Toggle_On",      // green switch, knob right: sound or music on
+        "Toggle_Off",     // grey switch, knob left
+        "Icon_Close",     // white cross glyph
+        "Icon_Back",      // cyan return arrow
+        "Icon_Settings",  // lilac gear
+        "Icon_SoundOn",   // speaker with cyan waves
+        "Icon_SoundOff",  // speaker with a red cross
+        "Icon_Music",     // pink double note
+        "Icon_Ranking",   // podium with a crown
+        "Icon_Hero",      // cute space helmet: the hero panel
+        "Icon_Shop",      // shop front with a striped awning
+        "Icon_Video",     // blue screen with a play mark: a rewarded video
+        "Icon_Lock",      // gold padlock: a locked hero, maze or skill
+        "Icon_Check",     // green tick: owned, done, selected
+        "Icon_Refresh",   // two cyan turning arrows: refresh the board or the shop
+        "Icon_Help",      // gold question mark: the rules page
+        "Icon_Vip",       // gold crown with gems: VIP status
+        "Icon_AdToken",   // pink ticket with a play mark: an ad token
+        "Icon_Skill",     // open book under a star: skill unlock
+        "Icon_Save",      // blue disk with a star label: saved runs
+        "Icon_Language",  // globe: the language choice
+        "Icon_LightYear", // gold star with cyan speed trails: journey points
+        "Icon_Score",     // gold trophy: scores
+        "Btn_Round",      // violet candy disc, the base under a glyph
+        "Btn_Close",      // red candy disc with a white cross: a panel's close button
+        "Star_On",        // glowing gold star: an earned result star
+        "Star_Off",       // dark sunken star: a star not earned
+        "Medal_1",        // gold medal on a red ribbon: rank 1
+        "Medal_2",        // silver medal on a blue ribbon: rank 2
+        "Medal_3",        // bronze medal on a green ribbon: rank 3
+        "HeadFrame",      // violet frame with a glowing dark well, drawn behind a hero head picture
+        "GiftBox",        // pink present with a gold bow: the timed reward box
+        "Arrow_Left",     // cyan candy arrow: previous maze or hero
+        "Arrow_Right",    // next maze or hero
+        "Hand",           // white glove pointing up, pivot at the fingertip: the tutorial's pointer
+    ];
+
     // Hero attack effects (HeroTable.AtkEffectId), played once on the monster being hit.
     public static readonly IReadOnlyList<string> AttackEffects =
     [
@@ -160,12 +236,21 @@ public static class AssetIds
         "78030", // small wings on the hero: diagonal steps
     ];
 
+    // Figures the views load by their own name (beyond the tables' ids), each with Idle and its own animations.
+    public static readonly IReadOnlyList<string> ViewFigures =
+    [
+        "CatBoss",     // in-run shop keeper: a ginger space cat in a top hat and apron (Idle loop; OnBuy: a happy hop holding up a coin)
+        "LevelUp",     // hero panel: rising arrows, a light column and sparkles (OnUp once; nothing shows at rest)
+        "MazeShow",    // battle screen maze reveal: a comet sweeps across, then a burst of light (OnShow once; hidden at rest)
+        "LoginMascot", // login screen: the heroes' little rocket floating by a ringed planet (Idle loop)
+    ];
+
     public static readonly IReadOnlyList<string> Figures =
     [
         "SquareItem", // content view of a board square (picture, number, monster values, reach marker)
         "25000",      // the exit: a swirling portal (Idle; End when the hero leaves through it)
         "78002",      // result panel: burst of stars
-        "78003",      // main panel: the selected hero waving (Idle)
+        "78003",      // main panel: an astronaut cadet waving from a tiny planet (Idle)
         "78005",      // battle HUD: flash behind a skill icon when the skill is cast
         .. HeroIds,
         .. HeroPanelFigures,

@@ -6,6 +6,6 @@ public static partial class UiArt
     public static IReadOnlyList<ArtDef> Common => CommonDefs.Value;
     public static IReadOnlyList<ArtDef> Widgets => WidgetDefs.Value;
 
-    static readonly Lazy<IReadOnlyList<ArtDef>> CommonDefs = new(() => Array.Empty<ArtDef>());
-    static readonly Lazy<IReadOnlyList<ArtDef>> WidgetDefs = new(() => Array.Empty<ArtDef>());
+    static readonly Lazy<IReadOnlyList<ArtDef>> CommonDefs = new(BuildCommon);
+    static readonly Lazy<IReadOnlyList<ArtDef>> WidgetDefs = new(() => Frames().Concat(Glyphs()).Concat(Badges()).ToArray());
 }
