@@ -18,7 +18,7 @@ sealed class DrawListRenderer : IDisposable
     readonly GlyphAtlas _glyphs = new();
     readonly List<Vector2> _rim = new();
     Shader _grey;
-    bool _greyLoaded, _greyOn;
+    bool _greyLoaded, _greyOn, _additive;
     Rect? _clip;
     ScreenFit _fit;
 
@@ -38,6 +38,7 @@ sealed class DrawListRenderer : IDisposable
         {
             SetClip(c.Clip);
             SetGrey(c.Grey);
+            SetAdditive(c.Additive);
             switch (c.Kind)
             {
                 case DrawKind.Quad: Quad(c); break;
@@ -46,6 +47,7 @@ sealed class DrawListRenderer : IDisposable
             }
         }
         SetGrey(false);
+        SetAdditive(false);
         Rlgl.SetTexture(0);
         Raylib.EndScissorMode();
     }
@@ -62,6 +64,14 @@ sealed class DrawListRenderer : IDisposable
         int x1 = (int)MathF.Round(r.XMax), y1 = (int)MathF.Round(r.YMax);
         // flushes what was batched under the previous rectangle
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    void SetAdditive(bool additive)
+    {
+        if (additive == _additive) return;
+        _additive = additive;
+        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        else Raylib.EndBlendMode();
     }
 
     void SetGrey(bool grey)

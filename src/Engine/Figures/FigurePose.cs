@@ -83,7 +83,58 @@ public sealed class FigurePose
         foreach (var st in animation.SpriteTimelines)
         {
             var i = IndexOf(st.Part);
-            if (i >= 0) Parts[i].Sprite = st.Evaluate(time);
+            // a swap shows its sprite from its time on; before the first key the setup sprite shows
+            if (i >= 0) Parts[i].Sprite = time < st.Keys[0].Time ? Data.Parts[i].Sprite : st.Evaluate(time);
+        }
+    }
+
+    /// <summary>The channels (and sprites) that <paramref name="animation"/> keys go back to their setup values.</summary>
+    public void ResetKeyed(FigureAnimation animation)
+    {
+        foreach (var tl in animation.Timelines)
+        {
+            var i = IndexOf(tl.Part);
+            if (i < 0) continue;
+            var setup = Data.Parts[i];
+            ref var s = ref Parts[i];
+            switch (tl.Channel)
+            {
+                case FigureChannel.X: s.Position = s.Position with { X = setup.Position.X }; break;
+                case FigureChannel.Y: s.Position = s.Position with { Y = setup.Position.Y }; break;
+                case FigureChannel.Rotation: s.Rotation = setup.Rotation; break;
+                case FigureChannel.ScaleX: s.Scale = s.Scale with { X = setup.Scale.X }; break;
+                case FigureChannel.ScaleY: s.Scale = s.Scale with { Y = setup.Scale.Y }; break;
+                case FigureChannel.Scale: s.Scale = setup.Scale; break;
+                case FigureChannel.Alpha: s.Color = s.Color with { A = setup.Color.A }; break;
+                case FigureChannel.Red: s.Color = s.Color with { R = setup.Color.R }; break;
+                case FigureChannel.Green: s.Color = s.Color with { G = setup.Color.G }; break;
+                case FigureChannel.Blue: s.Color = s.Color with { B = setup.Color.B }; break;
+            }
+        }
+        foreach (var st in animation.SpriteTimelines)
+        {
+            var i = IndexOf(st.Part);
+            if (i >= 0) Parts[i].Sprite = Data.Parts[i].Sprite;
+        }
+    }
+
+    /// <summary>
+    /// Moves the local values from <paramref name="from"/> (a copy of <see cref="Parts"/> taken earlier)
+    /// towards the current ones by <paramref name="alpha"/>; the current sprites stay. Turns take the short way.
+    /// </summary>
+    public void BlendFrom(ReadOnlySpan<PartState> from, float alpha)
+    {
+        if (from.Length != Parts.Length) throw new ArgumentException("a pose of another figure", nameof(from));
+        for (var i = 0; i < Parts.Length; i++)
+        {
+            ref var s = ref Parts[i];
+            var a = from[i];
+            s.Position = Vector2.Lerp(a.Position, s.Position, alpha);
+            s.Scale = Vector2.Lerp(a.Scale, s.Scale, alpha);
+            s.Color = Color.Lerp(a.Color, s.Color, alpha);
+            var turn = s.Rotation - a.Rotation;
+            turn -= 360f * MathF.Round(turn / 360f);
+            s.Rotation = a.Rotation + turn * alpha;
         }
     }
 

@@ -43,6 +43,9 @@ public struct DrawCommand
     /// <summary>Draw in greyscale (the grey material).</summary>
     public bool Grey;
 
+    /// <summary>Adds its colour to what lies under it (glows, sparks) instead of covering it.</summary>
+    public bool Additive;
+
     /// <summary>Only what falls inside this rectangle shows (scroll areas).</summary>
     public Rect? Clip;
 

@@ -5,7 +5,9 @@ namespace Voidstep.Engine;
 /// <summary>
 /// Everything drawn or hit this frame, in drawing order: world renderers and sorting canvases by
 /// sorting layer, order and hierarchy; overlay canvases last; inside a canvas, graphics in
-/// hierarchy order. Drawing walks it forwards, pointer tests backwards (the last drawn is on top).
+/// hierarchy order. A <see cref="SortingGroup"/> sorts its subtree's renderers as one unit at its
+/// own layer and order (inside it by theirs). Drawing walks it forwards, pointer tests backwards
+/// (the last drawn is on top).
 /// </summary>
 public sealed class SceneOrder
 {
@@ -23,13 +25,26 @@ public sealed class SceneOrder
     struct Entry
     {
         public int Bucket, Layer, Order, Seq;
+        /// <summary>Nearest sorting group around it, or -1.</summary>
+        public int Group;
         public Canvas? Canvas;
         public Renderer? Renderer;
         public PointerCollider2D? Collider;
         public Camera? Camera;
     }
 
+    /// <summary>A sorting group met this frame; its parent is the group around it, or -1.</summary>
+    struct Group
+    {
+        public int Parent, Depth, Layer, Order, Seq;
+    }
+
     readonly List<Entry> _entries = new();
+    readonly List<Group> _groups = new();
+    readonly Comparison<Entry> _compare;
+    int _seq;
+
+    public SceneOrder() => _compare = Compare;
 
     public List<Item> Items { get; } = new();
 
@@ -39,19 +54,13 @@ public sealed class SceneOrder
     {
         Items.Clear();
         _entries.Clear();
+        _groups.Clear();
+        _seq = 0;
         MainCamera = Camera.Main;
         foreach (var scene in world.Scenes.LoadedScenes)
             foreach (var root in scene.Roots)
-                Discover(world, root);
-        _entries.Sort(static (a, b) =>
-        {
-            var c = a.Bucket.CompareTo(b.Bucket);
-            if (c != 0) return c;
-            c = a.Layer.CompareTo(b.Layer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Seq.CompareTo(b.Seq);
-        });
+                Discover(world, root, -1);
+        _entries.Sort(_compare);
         foreach (var e in _entries)
         {
             if (e.Canvas != null)
@@ -64,7 +73,38 @@ public sealed class SceneOrder
         }
     }
 
-    void Discover(World world, SceneObject obj)
+    int Compare(Entry a, Entry b)
+    {
+        var c = a.Bucket.CompareTo(b.Bucket);
+        if (c != 0) return c;
+        // by the outermost groups first, then inward, then by the entries themselves
+        var da = Depth(a.Group);
+        var db = Depth(b.Group);
+        for (var level = 0; ; level++)
+        {
+            var (la, oa, sa) = KeyAt(a, da, level);
+            var (lb, ob, sb) = KeyAt(b, db, level);
+            c = la.CompareTo(lb);
+            if (c != 0) return c;
+            c = oa.CompareTo(ob);
+            if (c != 0) return c;
+            c = sa.CompareTo(sb);
+            if (c != 0 || (level >= da && level >= db)) return c;
+        }
+    }
+
+    int Depth(int group) => group < 0 ? 0 : _groups[group].Depth + 1;
+
+    (int Layer, int Order, int Seq) KeyAt(in Entry e, int depth, int level)
+    {
+        if (level >= depth) return (e.Layer, e.Order, e.Seq);
+        var g = e.Group;
+        for (var up = depth - 1 - level; up > 0; up--) g = _groups[g].Parent;
+        var group = _groups[g];
+        return (group.Layer, group.Order, group.Seq);
+    }
+
+    void Discover(World world, SceneObject obj, int group)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         var canvas = obj.GetComponent<Canvas>();
@@ -80,7 +120,8 @@ public sealed class SceneOrder
                     Bucket = overlay ? 1 : 0,
                     Layer = overlay ? 0 : world.SortingLayers.ValueOf(canvas.SortingLayerName),
                     Order = canvas.SortingOrder,
-                    Seq = _entries.Count,
+                    Seq = _seq++,
+                    Group = -1,
                     Canvas = canvas,
                     Camera = cam,
                 });
@@ -91,12 +132,25 @@ public sealed class SceneOrder
         {
             // world objects: a hidden layer hides the object and what is below it
             if (MainCamera != null && !MainCamera.Shows(obj)) return;
+            var sortingGroup = obj.GetComponent<SortingGroup>();
+            if (sortingGroup != null && sortingGroup.Enabled)
+            {
+                _groups.Add(new Group
+                {
+                    Parent = group,
+                    Depth = group < 0 ? 0 : _groups[group].Depth + 1,
+                    Layer = world.SortingLayers.ValueOf(sortingGroup.SortingLayerName),
+                    Order = sortingGroup.SortingOrder,
+                    Seq = _seq++,
+                });
+                group = _groups.Count - 1;
+            }
             Renderer? first = null;
             foreach (var r in obj.GetComponents<Renderer>())
             {
                 if (!r.Enabled) continue;
                 first ??= r;
-                _entries.Add(new Entry { Layer = world.SortingLayers.ValueOf(r.SortingLayerName), Order = r.SortingOrder, Seq = _entries.Count, Renderer = r, Camera = MainCamera });
+                _entries.Add(new Entry { Layer = world.SortingLayers.ValueOf(r.SortingLayerName), Order = r.SortingOrder, Seq = _seq++, Group = group, Renderer = r, Camera = MainCamera });
             }
             var collider = obj.GetComponent<PointerCollider2D>();
             if (collider != null && collider.Enabled)
@@ -104,13 +158,14 @@ public sealed class SceneOrder
                 {
                     Layer = first == null ? 0 : world.SortingLayers.ValueOf(first.SortingLayerName),
                     Order = first?.SortingOrder ?? 0,
-                    Seq = _entries.Count,
+                    Seq = _seq++,
+                    Group = group,
                     Collider = collider,
                     Camera = MainCamera,
                 });
         }
         foreach (var child in obj.Transform.Children)
-            Discover(world, child.SceneObject);
+            Discover(world, child.SceneObject, group);
     }
 
     void EmitCanvas(Canvas sorting, SceneObject obj, Canvas canvas, float alpha, Rect? clip, Camera? cam)

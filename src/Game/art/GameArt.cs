@@ -6,7 +6,7 @@ namespace Voidstep.Game;
 /// The whole art set by address: atlases of pictures, single sprites and figures. Everything is
 /// drawn on first request and kept for the process.
 /// </summary>
-public static class GameArt
+public static partial class GameArt
 {
     /// <summary>Atlases by address: the five the tables name, then the ones the views and figures use.</summary>
     public static readonly IReadOnlyDictionary<string, Func<IReadOnlyList<ArtDef>>> Atlases =

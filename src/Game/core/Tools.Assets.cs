@@ -21,9 +21,22 @@ public static partial class Tools
     public static void SetBgSprite(string name, Action<Sprite> callback) =>
         Load<Sprite>(name, sprite => callback?.Invoke(sprite));
 
-    /// <summary>Loads the figure data at address <paramref name="name"/> and calls back with it; a failed load calls nothing.</summary>
+    /// <summary>
+    /// Loads the figure data at address <paramref name="name"/> and calls back with it; the address may
+    /// hold the description itself or a figure template, whose description is handed over. A failed
+    /// load calls nothing.
+    /// </summary>
     public static void SetSpineAnimation(string name, Action<FigureData> callback) =>
-        Load<FigureData>(name, data => callback?.Invoke(data));
+        Load<object>(name, asset =>
+        {
+            var data = asset switch
+            {
+                FigureData d => d,
+                SceneObject o => o.GetComponent<ISkeletonAnimation>()?.Data,
+                _ => null,
+            };
+            if (data != null) callback?.Invoke(data);
+        });
 
     // callbacks are called directly, not through Notify: an error there reaches the dispatcher's log
     static void Load<T>(string address, Action<T> onLoaded) where T : class

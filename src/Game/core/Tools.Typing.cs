@@ -7,8 +7,9 @@ public static partial class Tools
 {
     /// <summary>
     /// Types <paramref name="content"/> into <paramref name="target"/> over <paramref name="duration"/> seconds of
-    /// game time, then notifies <paramref name="finish"/>. Rich text (asked for, or shown by the label) types
-    /// linearly and keeps tags whole; plain text eases out. A new call on the same label replaces the old one.
+    /// game time as a text tween targeted at the label, then notifies <paramref name="finish"/>. Rich text (asked
+    /// for, or shown by the label) types linearly and keeps tags whole; plain text takes the tween library's
+    /// default ease. A new call on the same label replaces the old one; killing the label's tweens stops it.
     /// </summary>
     public static void DOText(ITextTarget target, string content, float duration, Action? finish,
         bool richTextEnabled = false, ScrambleMode scramble = ScrambleMode.None, string? scrambleChars = null)
@@ -24,7 +25,7 @@ public static partial class Tools
             return;
         }
         var rich = richTextEnabled || target.RichText;
-        TextTyping.Of(world).Start(target, content ?? "", duration, rich, rich ? TypingEase.Linear : TypingEase.OutQuad,
-            scramble, scrambleChars, () => Notify(finish));
+        TextTyping.Of(world).Start(target, content ?? "", duration, rich, rich ? Ease.Linear : Ease.Unset, scramble, scrambleChars,
+            () => Notify(finish));
     }
 }

@@ -68,6 +68,20 @@ public class ToolsAssetsTests
     }
 
     [Fact]
+    public void SetSpineAnimation_hands_over_the_description_of_a_figure_template()
+    {
+        using var host = new TestHost();
+        var hero = new FigureData("hero");
+        var template = FigureObjects.CreateWorld(hero, "hero_template");
+        template.SetActive(false);
+        host.World.Assets.Register("hero_template", template);
+        FigureData? got = null;
+        Tools.SetSpineAnimation("hero_template", f => got = f);
+        host.Step();
+        Assert.Same(hero, got);
+    }
+
+    [Fact]
     public void A_load_that_cannot_start_logs_in_red()
     {
         using var host = new TestHost();

@@ -89,6 +89,19 @@ public class ToolsTypingTests
     }
 
     [Fact]
+    public void Killing_the_label_s_tweens_stops_it_without_finishing()
+    {
+        using var host = QuarterFrames();
+        var label = new Label();
+        var finished = 0;
+        Tools.DOText(label, "Hello world", 1f, () => finished++);
+        host.Step();
+        Assert.Equal(1, Tweens.Kill(label));
+        host.Step(8);
+        Assert.Equal(("Hell", 0), (label.Text, finished));
+    }
+
+    [Fact]
     public void A_new_text_on_the_same_target_replaces_the_old_one()
     {
         using var host = QuarterFrames();
