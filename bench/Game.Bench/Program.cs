@@ -1,3 +1,9 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
-BenchmarkSwitcher.FromAssembly(typeof(Voidstep.Bench.FrameLoopBenchmark).Assembly).Run(args);
+// In process: the generated runner project is found by the assembly's name, and Voidstep.Bench is
+// not the name of this project file.
+var config = DefaultConfig.Instance.AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
+BenchmarkSwitcher.FromAssembly(typeof(Voidstep.Bench.FrameLoopBenchmark).Assembly).Run(args, config);

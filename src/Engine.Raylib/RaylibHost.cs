@@ -27,6 +27,7 @@ public sealed class RaylibHost : IDisposable
     readonly DrawList _list = new();
     readonly RaylibInput _input = new();
     DrawListRenderer? _renderer;
+    RaylibAudio? _audio;
     string? _screenshot;
     int _targetFps = -1;
     bool _focused = true;
@@ -72,6 +73,9 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
         _renderer = new DrawListRenderer();
+        // without a device the world keeps its silent backend
+        _audio = RaylibAudio.TryOpen(World.Logger);
+        if (_audio != null) World.Audio = _audio;
         ApplyFrameRate();
         World.Logger.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {World.TargetFrameRate} fps, vsync {(World.VSync ? "on" : "off")}");
     }
@@ -179,6 +183,12 @@ public sealed class RaylibHost : IDisposable
         if (!IsOpen) return;
         _renderer?.Dispose();
         _renderer = null;
+        if (_audio != null)
+        {
+            World.Audio = SilentAudioBackend.Instance;
+            _audio.Dispose();
+            _audio = null;
+        }
         Raylib.CloseWindow();
         IsOpen = false;
     }

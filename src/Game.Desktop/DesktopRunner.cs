@@ -37,6 +37,9 @@ public static class DesktopRunner
             return 1;
         }
 
+        using var folderLock = TryLock(dataDir, out var lockFailed);
+        if (folderLock == null) return lockFailed;
+
         var worldOptions = new WorldOptions { PersistentDataPath = dataDir, Seed = options.Seed, InitialSceneName = "Start" };
         try
         {
@@ -48,6 +51,28 @@ public static class DesktopRunner
             Log.Error(e.Message);
             return 1;
         }
+    }
+
+    /// <summary>Exit code of a second copy started on a data folder that a running copy holds.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    // one running copy per data folder: a second one writing the same profile would lose saves
+    static DataFolderLock? TryLock(string dataDir, out int exitCode)
+    {
+        exitCode = 0;
+        try
+        {
+            var held = DataFolderLock.TryAcquire(dataDir);
+            if (held != null) return held;
+            Console.Error.WriteLine(DataFolderLock.AlreadyRunningMessage(dataDir));
+            exitCode = AlreadyRunningExitCode;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"voidstep: cannot use the data folder '{dataDir}': {e.Message}");
+            exitCode = 1;
+        }
+        return null;
     }
 
     static string FirstScene(DesktopOptions options) =>

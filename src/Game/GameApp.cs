@@ -23,6 +23,7 @@ public static class GameApp
         Register(world);
         GameResources.Install(world);
         GameArtInstall.Install(world);
+        GameSounds.Install(world);
         world.DefaultFont = GameFonts.Default;
         world.TargetFrameRate = 144;
         world.VSync = false;
@@ -36,5 +37,6 @@ public static class GameApp
         // the file log first, so that it records everything after it
         new SceneObject(nameof(OrvLogger)).AddComponent<OrvLogger>();
         _ = TimeMgr.Instance;
+        new SceneObject(nameof(ProfileAutoSave)).AddComponent<ProfileAutoSave>();
     }
 }

@@ -46,6 +46,15 @@ public sealed class World
     public ResourceFolder Resources { get; }
     public SortingLayers SortingLayers { get; } = new();
 
+    /// <summary>Where audio sources play; silent until a host with a device sets its own.</summary>
+    public IAudioBackend Audio
+    {
+        get => _audio;
+        set => _audio = value ?? SilentAudioBackend.Instance;
+    }
+
+    IAudioBackend _audio = SilentAudioBackend.Instance;
+
     /// <summary>What is drawn and hit this frame, rebuilt by drawing and by pointer routing.</summary>
     public SceneOrder Order { get; } = new();
 

@@ -30,4 +30,8 @@ public sealed class NetManager : Singleton<NetManager>
     public void GetPlayerInfo(string? id, Action<string>? callBack) => GetRequest(id ?? "", callBack);
 
     public void LoginGuest(string msg, Action<string>? callBack) => Post("", msg, callBack);
+
+    public void GetShopDatas(string? guid, Action<string>? callBack) => GetRequest(guid ?? "", callBack);
+
+    public void SendShopDatas(string msg) => Post("", msg, null);
 }

@@ -1,10 +1,57 @@
+using Voidstep.Engine;
+
 namespace Voidstep.Game;
 
-/// <summary>Stand-in for loading the profile: keeps the record handed in; the profile work replaces it with the full load-or-create.</summary>
+// Loading or creating the profile.
 public partial class PlayerInfoDataMgr
 {
-    /// <summary>The record the profile was last initialised with.</summary>
-    internal NetPlayerInfo? InitialisedWith { get; private set; }
+    /// <summary>
+    /// A record handed in (from the remote profile) is taken as it is; otherwise the file is loaded,
+    /// and without a file (or with an empty one) a new profile with the default hero and maze is made.
+    /// </summary>
+    public void Init(NetPlayerInfo? info)
+    {
+        // a second Init (never in the game) must not leave the first profile's handlers behind
+        ReleaseEvents();
+        m_Events.Add(EventManager.OnScoreGain, OnScoreGet);
+        m_Events.Add(EventManager.OnGameMazeStart, ResetGameScore);
+        m_Events.Add(EventManager.OnGameMazeComplete, SaveLevelScore);
+        m_Events.Add(EventManager.OnGameMazeQuit, SaveLevelScore);
 
-    public void Init(NetPlayerInfo? info) => InitialisedWith = info;
+        if (info != null)
+        {
+            m_CurPlayerInfo = new PlayerInfo(info);
+            return;
+        }
+        var loaded = ProfileStore.Load();
+        if (loaded != null)
+        {
+            m_CurPlayerInfo = new PlayerInfo(loaded);
+            if (loaded.isVIP == 1) m_CurPlayerInfo.setAsVip();
+            return;
+        }
+        m_CurPlayerInfo = new PlayerInfo(NewRecord());
+        InitDefaultPlayer();
+    }
+
+    public void InitDefaultPlayer()
+    {
+        var info = m_CurPlayerInfo;
+        if (info == null) return;
+        var tables = TableManager.Instance;
+        var heroId = tables?.SelectTableById<InitConfigTable>(m_DefaultHeroId)?.Num ?? "";
+        var hero = new HeroData(heroId);
+        info.AddHero(hero);
+        info.CurHeroData = hero;
+        var mazeId = tables?.SelectTableById<InitConfigTable>(m_DefaultMazeId)?.Num ?? "";
+        info.AddUnlockMazeId(mazeId);
+    }
+
+    static NetPlayerInfo NewRecord()
+    {
+        var record = new NetPlayerInfo();
+        record.GameDataAna.UserMac = ProfileStore.NewUserMac();
+        Log.Info(record.GameDataAna.UserMac);
+        return record;
+    }
 }

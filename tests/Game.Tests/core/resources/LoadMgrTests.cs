@@ -35,7 +35,7 @@ public sealed class LoadMgrTests : IDisposable
         Assert.False(GlobalGameData.LoginInit);
 
         Answer("{\"playerNmae\":\"Ada\"}");
-        Assert.Equal("Ada", PlayerInfoDataMgr.Instance.InitialisedWith?.playerNmae);
+        Assert.Equal("Ada", PlayerInfoDataMgr.Instance.CurPlayerInfo?.PlayerName);
         Assert.Equal(1, finished);
         Assert.True(GlobalGameData.LoginInit);
     }
@@ -115,7 +115,7 @@ public sealed class LoadMgrTests : IDisposable
         Answer(reply);
 
         Assert.Equal(0, finished);
-        Assert.Null(PlayerInfoDataMgr.Instance.InitialisedWith);
+        Assert.Null(PlayerInfoDataMgr.Instance.CurPlayerInfo);
         Assert.False(GlobalGameData.LoginInit);
         Assert.Empty(_host.Logs);
     }

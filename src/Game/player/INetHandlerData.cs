@@ -1,0 +1,9 @@
+namespace Voidstep.Game;
+
+/// <summary>A data manager whose data can come from a remote profile and be written back.</summary>
+public interface INetHandlerData
+{
+    void InitData(Action? callBack);
+
+    void SaveData();
+}

@@ -1,0 +1,112 @@
+using System.Runtime.CompilerServices;
+using Voidstep.Engine;
+
+namespace Voidstep.Game.Tests.Player;
+
+/// <summary>
+/// A headless world with the shipped tables and its own data folder, a fixed wall clock and a
+/// fixed identity source, so that profile files come out byte for byte the same.
+/// </summary>
+sealed class ProfileWorld : IDisposable
+{
+    public static readonly DateTimeOffset Now = new(2026, 12, 23, 4, 15, 0, TimeSpan.Zero);
+    public static readonly Guid FixedGuid = new("0f8fad5b-d9cb-469f-a165-70867728950e");
+
+    public ProfileWorld()
+    {
+        Host = new TestHost();
+        GameResources.Install(Host.World);
+        TableManager.Instance!.Init();
+        ProfileStore.Instance.Clock = new FixedClock(Now);
+        ProfileStore.Instance.NewGuid = () => FixedGuid;
+    }
+
+    public TestHost Host { get; }
+
+    public string FilePath => Path.Combine(Host.DataDir, ProfileStore.FileName);
+
+    public string BackupPath => FilePath + SafeFileWriter.BackupSuffix;
+
+    public PlayerInfo Player => PlayerInfoDataMgr.Instance.CurPlayerInfo!;
+
+    public IEnumerable<string> Infos => Host.Logs.Where(l => l.Type == LogType.Log).Select(l => l.Message);
+
+    /// <summary>Loads (or creates) the profile as the battle scene does when it wakes.</summary>
+    public PlayerInfo Init()
+    {
+        PlayerInfoDataMgr.Instance.Init(null);
+        return Player;
+    }
+
+    /// <summary>The profile, the hero roster and the save slots, in the scene start-up's order.</summary>
+    public PlayerInfo InitAll()
+    {
+        Init();
+        WeaponDataMgr.Instance.Init();
+        RoleDataMgr.Instance.OnInitData();
+        GameSaveDataMgr.Instance.Init();
+        return Player;
+    }
+
+    /// <summary>Where the board stands: the maze, the floor and the exit last taken.</summary>
+    public static void SetBoard(string mazeId, string floorId, int lastExitIndex)
+    {
+        var board = MainSquareDataMgr.Instance;
+        board.m_GameMazeLevel = mazeId;
+        board.CurFloorId = floorId;
+        board.LastExitIndex = lastExitIndex;
+    }
+
+    /// <summary>Opens the battle panel with its refresh counter at <paramref name="count"/>.</summary>
+    public static UIBattlePanel OpenBattlePanel(int count)
+    {
+        var panel = new UIBattlePanel { RefreshCount = count };
+        UIBattlePanel.Opened = panel;
+        return panel;
+    }
+
+    public void WriteFile(string text) => File.WriteAllText(FilePath, text);
+
+    public string[] FilesInDataFolder() =>
+        Directory.GetFiles(Host.DataDir).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray();
+
+    public void Dispose()
+    {
+        // the managers to release are this world's, whichever world was made after it
+        Host.World.MakeCurrent();
+        PlayerInfoDataMgr.Instance.ReleaseEvents();
+        GameSaveDataMgr.Instance.ReleaseEvents();
+        WeaponDataMgr.Instance.Init();
+        Host.Dispose();
+    }
+
+    /// <summary>A file beside this source file, under golden/.</summary>
+    public static string GoldenPath(string name, [CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "golden", name);
+
+    sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
+}
+
+/// <summary>Every broadcast of an event, in order, until disposed.</summary>
+sealed class Heard<T> : IDisposable
+{
+    readonly IRelease _handle;
+
+    public Heard(Func<Action<T>, IRelease> subscribe) => _handle = subscribe(Values.Add);
+
+    public List<T> Values { get; } = new();
+
+    public void Dispose() => _handle.Release();
+}
+
+static class Heard
+{
+    public static Heard<T> Of<T>(FEvent<T> e) => new(h => e.Subscribe(h));
+
+    public static Heard<(T0, T1)> Of<T0, T1>(FEvent<T0, T1> e) => new(h => e.Subscribe((a, b) => h((a, b))));
+
+    public static Heard<int> Count(FEvent e) => new(h => e.Subscribe(() => h(0)));
+}
