@@ -25,11 +25,10 @@ foreach (var (address, def) in SpaceArt.Backgrounds)
     ArtRaster.SaveSheet([def], Path.Combine(outDir, $"sprite-{address}.png"), 1, 1000);
     Console.WriteLine($"sprite {address}");
 }
-foreach (var figures in new[] { HeroArt.Figures, MonsterArt.Figures, EffectArt.Figures })
-foreach (var (address, make) in figures)
+foreach (var address in GameArt.Figures.Keys)
 {
     if (!address.Contains(filter, StringComparison.OrdinalIgnoreCase)) continue;
-    var data = make();
+    var data = GameArt.Figure(address);
     FigurePreview.SaveStrip(data, Path.Combine(outDir, $"figure-{address}.png"));
     Console.WriteLine($"figure {address}: {string.Join(", ", data.AnimationNames)}");
 }

@@ -14,10 +14,6 @@ sealed class JsonFieldMap<T> where T : class, new()
     readonly List<Field> _fields = new();
     readonly Dictionary<string, Field> _byKey = new(StringComparer.Ordinal);
 
-    public int Count => _fields.Count;
-
-    public IEnumerable<string> Keys => _fields.Select(f => f.Key);
-
     JsonFieldMap<T> Add(string key, Action<Utf8JsonWriter, T> write, Action<JsonElement, T> read)
     {
         var f = new Field(key, write, read);

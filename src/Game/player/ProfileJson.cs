@@ -118,10 +118,13 @@ public static class ProfileJson
         .Bool("buyHero", o => o.buyHero, (o, v) => o.buyHero = v);
 
     /// <summary>The record as the file's bytes.</summary>
-    public static byte[] Serialize(NetPlayerInfo record)
+    public static byte[] Serialize(NetPlayerInfo record) => Serialize(PlayerMap, record);
+
+    /// <summary>Any mapped record in the same format, for the other records the game writes.</summary>
+    internal static byte[] Serialize<T>(JsonFieldMap<T> map, T record) where T : class, new()
     {
         var buffer = new ArrayBufferWriter<byte>(4096);
-        using (var w = new Utf8JsonWriter(buffer, WriterOptions)) PlayerMap.Write(w, record);
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions)) map.Write(w, record);
         return buffer.WrittenSpan.ToArray();
     }
 
@@ -136,7 +139,8 @@ public static class ProfileJson
             using var doc = JsonDocument.Parse(utf8, ReaderOptions);
             return PlayerMap.Read(doc.RootElement);
         }
-        catch (JsonException e)
+        // text that is not UTF-8, or an escaped half of a surrogate pair, only fails when a string is read
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             throw new ProfileFormatException(e.Message, e);
         }

@@ -88,7 +88,8 @@ public class ShopDataMgr : SingleDataMgr<ShopDataMgr>, INetHandlerData
             }
             return root.TryGetProperty("data", out var data) ? ShopInfos.FromJson(data) : null;
         }
-        catch (JsonException)
+        // text that is not JSON, or a string that cannot be read (an escaped half of a surrogate pair)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return null;
         }

@@ -1,4 +1,4 @@
-using System.Text.Encodings.Web;
+using System.Text;
 using System.Text.Json;
 
 namespace Voidstep.Game;
@@ -9,59 +9,25 @@ public class ShopInfos
     public string guid = "";
     public List<ShopInfo> infoDatas = new();
 
-    static readonly JsonWriterOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonFieldMap<ShopInfo> InfoMap = new JsonFieldMap<ShopInfo>()
+        .Str("shopId", o => o.shopId, (o, v) => o.shopId = v)
+        .Int("getTimes", o => o.getTimes, (o, v) => o.getTimes = v)
+        .Int("lookTimes", o => o.lookTimes, (o, v) => o.lookTimes = v);
 
-    /// <summary>Compact JSON, every key written, never null.</summary>
-    public string ToJson()
-    {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, Compact))
-        {
-            w.WriteStartObject();
-            w.WriteString("guid", guid ?? "");
-            w.WriteStartArray("infoDatas");
-            foreach (var info in infoDatas ?? new List<ShopInfo>())
-            {
-                w.WriteStartObject();
-                w.WriteString("shopId", info.shopId ?? "");
-                w.WriteNumber("getTimes", info.getTimes);
-                w.WriteNumber("lookTimes", info.lookTimes);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
-            w.WriteEndObject();
-        }
-        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
-    }
+    static readonly JsonFieldMap<ShopInfos> Map = new JsonFieldMap<ShopInfos>()
+        .Str("guid", o => o.guid, (o, v) => o.guid = v)
+        .ObjList("infoDatas", InfoMap, o => o.infoDatas, (o, v) => o.infoDatas = v);
+
+    /// <summary>Compact JSON in the profile file's format: every key written, never null.</summary>
+    public string ToJson() => Encoding.UTF8.GetString(ProfileJson.Serialize(Map, this));
 
     /// <summary>
-    /// Reads a record from a JSON object: keys matched exactly, missing keys left at their default,
-    /// unknown keys ignored. None when the element is not an object.
+    /// Reads a record: keys matched exactly, missing keys left at their default, unknown keys
+    /// ignored. None when the element is not such an object or a value is of the wrong kind.
     /// </summary>
     public static ShopInfos? FromJson(JsonElement e)
     {
-        if (e.ValueKind != JsonValueKind.Object) return null;
-        var record = new ShopInfos();
-        foreach (var p in e.EnumerateObject())
-        {
-            if (p.NameEquals("guid") && p.Value.ValueKind == JsonValueKind.String) record.guid = p.Value.GetString()!;
-            else if (p.NameEquals("infoDatas") && p.Value.ValueKind == JsonValueKind.Array)
-                foreach (var item in p.Value.EnumerateArray())
-                    if (ReadInfo(item) is { } info) record.infoDatas.Add(info);
-        }
-        return record;
-    }
-
-    static ShopInfo? ReadInfo(JsonElement e)
-    {
-        if (e.ValueKind != JsonValueKind.Object) return null;
-        var info = new ShopInfo();
-        foreach (var p in e.EnumerateObject())
-        {
-            if (p.NameEquals("shopId") && p.Value.ValueKind == JsonValueKind.String) info.shopId = p.Value.GetString()!;
-            else if (p.NameEquals("getTimes") && p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var got)) info.getTimes = got;
-            else if (p.NameEquals("lookTimes") && p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var looked)) info.lookTimes = looked;
-        }
-        return info;
+        try { return Map.Read(e); }
+        catch (ProfileFormatException) { return null; }
     }
 }

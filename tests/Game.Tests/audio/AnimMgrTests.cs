@@ -123,6 +123,22 @@ public class AnimMgrTests
     }
 
     [Fact]
+    public void A_starting_speed_below_zero_reads_as_zero_yet_moves_a_frame_every_update()
+    {
+        using var host = new TestHost(frameTime: 0.01f);
+        var renderer = Renderer();
+        Mgr.PlayAnim(renderer, Frames(3), -10f, isCircle: true, isRecover: false);
+        var shown = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            host.Step();
+            shown.Add(renderer.Sprite!.Name);
+        }
+        Assert.Equal("f1 f2 f0 f1", string.Join(" ", shown));
+        Assert.Equal(0f, Mgr.Of(renderer)!.m_AnimSpeed);
+    }
+
+    [Fact]
     public void Stop_removes_the_entry_and_pausing_or_stopping_a_missing_one_is_an_error()
     {
         using var host = new TestHost();

@@ -47,6 +47,7 @@ public class ProfileSafetyTests(ITestOutputHelper output)
     [InlineData("{\"playerNmae\":\"x\",\"myHe", true, "backup")]
     [InlineData("garbage \u0001\u00ff", true, "backup")]
     [InlineData("{\"curLife\":\"ten\"}", true, "backup")]
+    [InlineData("{\"playerNmae\":\"\\uD800\"}", true, "backup")]
     // damaged text without a usable backup: a new profile
     [InlineData("{\"playerNmae\":\"x\",\"myHe", false, "new")]
     [InlineData("not json at all", false, "new")]

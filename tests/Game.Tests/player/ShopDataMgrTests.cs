@@ -75,6 +75,8 @@ public class ShopDataMgrTests
     [InlineData("""{"msg":"fail","code":400,"data":{}}""", new[] { "75001:9:0", "75002:0:0", "75003:0:0", "75004:0:0" }, true)]
     [InlineData("", new[] { "75001:9:0", "75002:0:0", "75003:0:0", "75004:0:0" }, false)]
     [InlineData("not json", new[] { "75001:9:0", "75002:0:0", "75003:0:0", "75004:0:0" }, false)]
+    [InlineData("""{"msg":"ok","code":200,"data":{"guid":"\uD800","infoDatas":[]}}""", new[] { "75001:9:0", "75002:0:0", "75003:0:0", "75004:0:0" }, false)]
+    [InlineData("""{"msg":"ok","code":200,"data":{"guid":"g","infoDatas":[{"shopId":"75002","getTimes":"3"}]}}""", new[] { "75001:9:0", "75002:0:0", "75003:0:0", "75004:0:0" }, false)]
     public void InitData_takes_the_counters_from_the_answer_and_keeps_them_without_a_record(string answer, string[] expected, bool logsError)
     {
         using var w = new RoleWorld();

@@ -16,13 +16,11 @@ public static class ArtPaint
     public static void Body(SKCanvas c, SKPath path, SKColor color, float line, bool gloss = true)
     {
         var b = path.Bounds;
-        using (var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill })
-        {
-            fill.Shader = SKShader.CreateLinearGradient(
-                new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom),
-                [Shade(color, 0.28f), color, Shade(color, -0.32f)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
+        using (var shader = SKShader.CreateLinearGradient(
+                   new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom),
+                   [Shade(color, 0.28f), color, Shade(color, -0.32f)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp))
+        using (var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Shader = shader })
             c.DrawPath(path, fill);
-        }
         if (gloss) Gloss(c, path);
         if (line > 0) Outline(c, path, line);
     }
@@ -50,10 +48,10 @@ public static class ArtPaint
         var b = path.Bounds;
         c.Save();
         c.ClipPath(path, antialias: true);
-        using var paint = new SKPaint { IsAntialias = true };
-        paint.Shader = SKShader.CreateRadialGradient(
+        using var shader = SKShader.CreateRadialGradient(
             new SKPoint(b.Left + b.Width * 0.32f, b.Top + b.Height * 0.26f), MathF.Max(b.Width, b.Height) * 0.42f,
             [WithAlpha(White, 0.55f), WithAlpha(White, 0f)], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         c.DrawRect(b, paint);
         c.Restore();
     }
@@ -61,10 +59,10 @@ public static class ArtPaint
     /// <summary>A round glow fading out from <paramref name="color"/> at the centre.</summary>
     public static void Glow(SKCanvas c, float x, float y, float radius, SKColor color, float strength = 0.8f)
     {
-        using var paint = new SKPaint { IsAntialias = true };
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(x, y), radius,
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(x, y), radius,
             [WithAlpha(color, strength), WithAlpha(color, strength * 0.35f), WithAlpha(color, 0)], [0f, 0.45f, 1f],
             SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         c.DrawCircle(x, y, radius, paint);
     }
 
@@ -155,9 +153,9 @@ public static class ArtPaint
     /// <summary>A soft oval shadow on the ground under a figure.</summary>
     public static void GroundShadow(SKCanvas c, float cx, float cy, float rx, float ry)
     {
-        using var paint = new SKPaint { IsAntialias = true };
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), rx,
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), rx,
             [WithAlpha(Ink, 0.55f), WithAlpha(Ink, 0)], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         c.Save();
         c.Scale(1, ry / rx, cx, cy);
         c.DrawCircle(cx, cy, rx, paint);

@@ -67,14 +67,14 @@ public static class FigurePreview
             var h = sprite.Height;
             var dest = new SKRect(-sprite.Pivot.X * w, -(1 - sprite.Pivot.Y) * h, (1 - sprite.Pivot.X) * w, sprite.Pivot.Y * h);
             var col = part.WorldColor;
-            using var paint = new SKPaint { IsAntialias = true };
-            paint.ColorFilter = SKColorFilter.CreateColorMatrix(
+            using var tint = SKColorFilter.CreateColorMatrix(
             [
                 col.R, 0, 0, 0, 0,
                 0, col.G, 0, 0, 0,
                 0, 0, col.B, 0, 0,
                 0, 0, 0, col.A, 0,
             ]);
+            using var paint = new SKPaint { IsAntialias = true, ColorFilter = tint };
             if (part.Additive) paint.BlendMode = SKBlendMode.Plus;
             var src = new SKRect(sprite.X, sprite.Y, sprite.X + w, sprite.Y + h);
             using var img = SKImage.FromBitmap(bmp);

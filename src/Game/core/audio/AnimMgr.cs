@@ -36,7 +36,9 @@ public sealed class AnimMgr : Singleton<AnimMgr>
             animLength = frames.Length;
             this.isCircle = isCircle;
             finishAction = callBack;
-            SetSpeed(animSpeed);
+            m_AnimSpeed = MathF.Max(0f, animSpeed);
+            // the interval follows the speed as asked for: a negative one advances a frame every update
+            animTimeInterval = 1f / animSpeed;
         }
 
         public void UpdateAnim(float animTimer)

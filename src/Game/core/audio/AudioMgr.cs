@@ -78,13 +78,13 @@ public sealed class AudioMgr : Singleton<AudioMgr>
     public void Pauce(string path)
     {
         if (EntriesFor(path) is { } list)
-            foreach (var data in list.ToArray()) data.Pauce();
+            foreach (var data in list) data.Pauce();
     }
 
     public void Resume(string path)
     {
         if (EntriesFor(path) is { } list)
-            foreach (var data in list.ToArray()) data.Resume();
+            foreach (var data in list) data.Resume();
     }
 
     public void Stop(string path)
