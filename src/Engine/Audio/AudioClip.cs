@@ -19,8 +19,5 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float Length => Samples.Length / (float)SampleRate;
 
-    /// <summary>Whatever the backend made of it; set and read by the backend only.</summary>
-    public object? BackendHandle { get; set; }
-
     public override string ToString() => $"{Name} {Length:0.###}s";
 }

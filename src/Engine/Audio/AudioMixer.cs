@@ -115,13 +115,13 @@ public sealed class AudioMixer
         var n = samples.Length;
         if (n == 0) return true;
         var target = v.Target;
-        if (v.Paused && v.Gain == 0f) return false;
+        if (IsHeldSilent(v)) return v.Stopping;
         for (var i = 0; i < output.Length; i++)
         {
             if (v.Gain != target)
             {
                 v.Gain = v.Gain < target ? MathF.Min(target, v.Gain + _rampStep) : MathF.Max(target, v.Gain - _rampStep);
-                if (v.Gain == 0f && target == 0f) return v.Stopping;
+                if (IsHeldSilent(v)) return v.Stopping;
             }
             var at = (int)v.Position;
             var frac = (float)(v.Position - at);
@@ -134,6 +134,9 @@ public sealed class AudioMixer
         }
         return false;
     }
+
+    // a stop must end a voice that was silent already (paused, or at volume 0); volume 0 alone plays on unheard
+    static bool IsHeldSilent(Voice v) => v.Gain == 0f && (v.Stopping || v.Paused);
 
     /// <summary>Identity below the knee, then bends smoothly towards 1 (value and slope are continuous).</summary>
     public static float SoftLimit(float x)

@@ -175,15 +175,12 @@ public sealed class FigureSpriteTimeline
     public string Part { get; }
     public IReadOnlyList<FigureSpriteKey> Keys { get; }
 
-    /// <summary>The sprite shown at <paramref name="time"/>; before the first key, the first key's.</summary>
-    public Sprite? Evaluate(float time)
+    /// <summary>The sprite shown at <paramref name="time"/>; before the first key, <paramref name="beforeFirst"/> (the setup sprite).</summary>
+    public Sprite? Evaluate(float time, Sprite? beforeFirst)
     {
-        var shown = Keys[0].Sprite;
-        foreach (var k in Keys)
-        {
-            if (k.Time > time) break;
-            shown = k.Sprite;
-        }
+        var keys = Keys;
+        var shown = beforeFirst;
+        for (var i = 0; i < keys.Count && keys[i].Time <= time; i++) shown = keys[i].Sprite;
         return shown;
     }
 }

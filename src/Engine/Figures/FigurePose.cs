@@ -59,62 +59,59 @@ public sealed class FigurePose
     /// </summary>
     public void Apply(FigureAnimation animation, float time)
     {
-        foreach (var tl in animation.Timelines)
+        // indexed loops: this runs for every figure every frame, and interface enumerators allocate
+        var timelines = animation.Timelines;
+        for (var k = 0; k < timelines.Count; k++)
         {
+            var tl = timelines[k];
             var i = IndexOf(tl.Part);
-            if (i < 0) continue;
-            var setup = Data.Parts[i];
-            var v = tl.Evaluate(time);
-            ref var s = ref Parts[i];
-            switch (tl.Channel)
-            {
-                case FigureChannel.X: s.Position = s.Position with { X = setup.Position.X + v }; break;
-                case FigureChannel.Y: s.Position = s.Position with { Y = setup.Position.Y + v }; break;
-                case FigureChannel.Rotation: s.Rotation = setup.Rotation + v; break;
-                case FigureChannel.ScaleX: s.Scale = s.Scale with { X = setup.Scale.X * v }; break;
-                case FigureChannel.ScaleY: s.Scale = s.Scale with { Y = setup.Scale.Y * v }; break;
-                case FigureChannel.Scale: s.Scale = setup.Scale * v; break;
-                case FigureChannel.Alpha: s.Color = s.Color with { A = Clamp01(setup.Color.A * v) }; break;
-                case FigureChannel.Red: s.Color = s.Color with { R = Clamp01(setup.Color.R * v) }; break;
-                case FigureChannel.Green: s.Color = s.Color with { G = Clamp01(setup.Color.G * v) }; break;
-                case FigureChannel.Blue: s.Color = s.Color with { B = Clamp01(setup.Color.B * v) }; break;
-            }
+            if (i >= 0) SetChannel(i, tl.Channel, tl.Evaluate(time));
         }
-        foreach (var st in animation.SpriteTimelines)
+        var swaps = animation.SpriteTimelines;
+        for (var k = 0; k < swaps.Count; k++)
         {
-            var i = IndexOf(st.Part);
-            // a swap shows its sprite from its time on; before the first key the setup sprite shows
-            if (i >= 0) Parts[i].Sprite = time < st.Keys[0].Time ? Data.Parts[i].Sprite : st.Evaluate(time);
+            var i = IndexOf(swaps[k].Part);
+            if (i >= 0) Parts[i].Sprite = swaps[k].Evaluate(time, Data.Parts[i].Sprite);
         }
     }
 
     /// <summary>The channels (and sprites) that <paramref name="animation"/> keys go back to their setup values.</summary>
     public void ResetKeyed(FigureAnimation animation)
     {
-        foreach (var tl in animation.Timelines)
+        var timelines = animation.Timelines;
+        for (var k = 0; k < timelines.Count; k++)
         {
-            var i = IndexOf(tl.Part);
-            if (i < 0) continue;
-            var setup = Data.Parts[i];
-            ref var s = ref Parts[i];
-            switch (tl.Channel)
-            {
-                case FigureChannel.X: s.Position = s.Position with { X = setup.Position.X }; break;
-                case FigureChannel.Y: s.Position = s.Position with { Y = setup.Position.Y }; break;
-                case FigureChannel.Rotation: s.Rotation = setup.Rotation; break;
-                case FigureChannel.ScaleX: s.Scale = s.Scale with { X = setup.Scale.X }; break;
-                case FigureChannel.ScaleY: s.Scale = s.Scale with { Y = setup.Scale.Y }; break;
-                case FigureChannel.Scale: s.Scale = setup.Scale; break;
-                case FigureChannel.Alpha: s.Color = s.Color with { A = setup.Color.A }; break;
-                case FigureChannel.Red: s.Color = s.Color with { R = setup.Color.R }; break;
-                case FigureChannel.Green: s.Color = s.Color with { G = setup.Color.G }; break;
-                case FigureChannel.Blue: s.Color = s.Color with { B = setup.Color.B }; break;
-            }
+            var i = IndexOf(timelines[k].Part);
+            if (i >= 0) SetChannel(i, timelines[k].Channel, Neutral(timelines[k].Channel));
         }
-        foreach (var st in animation.SpriteTimelines)
+        var swaps = animation.SpriteTimelines;
+        for (var k = 0; k < swaps.Count; k++)
         {
-            var i = IndexOf(st.Part);
+            var i = IndexOf(swaps[k].Part);
             if (i >= 0) Parts[i].Sprite = Data.Parts[i].Sprite;
+        }
+    }
+
+    /// <summary>The value of a channel that leaves the setup pose as it is.</summary>
+    static float Neutral(FigureChannel channel) =>
+        channel is FigureChannel.X or FigureChannel.Y or FigureChannel.Rotation ? 0f : 1f;
+
+    void SetChannel(int i, FigureChannel channel, float v)
+    {
+        var setup = Data.Parts[i];
+        ref var s = ref Parts[i];
+        switch (channel)
+        {
+            case FigureChannel.X: s.Position = s.Position with { X = setup.Position.X + v }; break;
+            case FigureChannel.Y: s.Position = s.Position with { Y = setup.Position.Y + v }; break;
+            case FigureChannel.Rotation: s.Rotation = setup.Rotation + v; break;
+            case FigureChannel.ScaleX: s.Scale = s.Scale with { X = setup.Scale.X * v }; break;
+            case FigureChannel.ScaleY: s.Scale = s.Scale with { Y = setup.Scale.Y * v }; break;
+            case FigureChannel.Scale: s.Scale = setup.Scale * v; break;
+            case FigureChannel.Alpha: s.Color = s.Color with { A = Clamp01(setup.Color.A * v) }; break;
+            case FigureChannel.Red: s.Color = s.Color with { R = Clamp01(setup.Color.R * v) }; break;
+            case FigureChannel.Green: s.Color = s.Color with { G = Clamp01(setup.Color.G * v) }; break;
+            case FigureChannel.Blue: s.Color = s.Color with { B = Clamp01(setup.Color.B * v) }; break;
         }
     }
 

@@ -43,17 +43,12 @@ public sealed class FigureSystem : IFrameSystem
         var n = _figures.Count;
         if (_pass.Length < n) _pass = new IAnimatedFigure[Math.Max(n, _pass.Length * 2)];
         _figures.CopyTo(_pass);
-        try
+        for (var i = 0; i < n; i++)
         {
-            for (var i = 0; i < n; i++)
-            {
-                try { _pass[i].Advance(scaledDeltaTime, unscaledDeltaTime); }
-                catch (Exception e) { _log.Exception(e); }
-            }
+            try { _pass[i].Advance(scaledDeltaTime, unscaledDeltaTime); }
+            catch (Exception e) { _log.Exception(e); }
         }
-        finally
-        {
-            Array.Clear(_pass, 0, n);
-        }
+        // no references kept to figures destroyed meanwhile
+        Array.Clear(_pass, 0, n);
     }
 }

@@ -47,6 +47,7 @@ public sealed class Sequence : Tween
     public Sequence Prepend(Tween tween)
     {
         if (!CanAdd(tween)) return this;
+        PlayOnce(tween);
         Shift(Math.Max(0, tween.Delay) + tween.FullLength);
         return Place(tween, 0);
     }
@@ -76,11 +77,7 @@ public sealed class Sequence : Tween
     Sequence Place(Tween tween, double at)
     {
         if (!CanAdd(tween)) return this;
-        if (tween.Loops < 0)
-        {
-            Manager.Logger.Warning("a tween nested in a sequence cannot loop for ever: it plays once");
-            tween.Loops = 1;
-        }
+        PlayOnce(tween);
         // its delay becomes its place in the timeline
         var start = at + Math.Max(0, tween.Delay);
         tween.Delay = 0;
@@ -101,6 +98,14 @@ public sealed class Sequence : Tween
         _length = Math.Max(_length, at);
         _lastStart = at;
         return this;
+    }
+
+    // an endless nested tween would have no end to place anything after
+    void PlayOnce(Tween tween)
+    {
+        if (tween.Loops >= 0) return;
+        Manager.Logger.Warning("a tween nested in a sequence cannot loop for ever: it plays once");
+        tween.Loops = 1;
     }
 
     void Shift(double seconds)

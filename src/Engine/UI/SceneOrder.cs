@@ -59,7 +59,7 @@ public sealed class SceneOrder
         MainCamera = Camera.Main;
         foreach (var scene in world.Scenes.LoadedScenes)
             foreach (var root in scene.Roots)
-                Discover(world, root, -1);
+                Discover(world, root, -1, false);
         _entries.Sort(_compare);
         foreach (var e in _entries)
         {
@@ -104,11 +104,13 @@ public sealed class SceneOrder
         return (group.Layer, group.Order, group.Seq);
     }
 
-    void Discover(World world, SceneObject obj, int group)
+    /// <param name="inCanvas">An enabled canvas lies above: the object belongs to a canvas, not to the world.</param>
+    void Discover(World world, SceneObject obj, int group, bool inCanvas)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         var canvas = obj.GetComponent<Canvas>();
-        if (canvas != null && canvas.Enabled && canvas.SortsOnItsOwn)
+        var ownCanvas = canvas is { Enabled: true };
+        if (canvas is { Enabled: true, SortsOnItsOwn: true })
         {
             var root = canvas.RootCanvas;
             var cam = canvas.EffectiveCamera;
@@ -128,7 +130,7 @@ public sealed class SceneOrder
             }
             else return;
         }
-        else if (Canvas.Of(obj.Transform) == null)
+        else if (!inCanvas && !ownCanvas)
         {
             // world objects: a hidden layer hides the object and what is below it
             if (MainCamera != null && !MainCamera.Shows(obj)) return;
@@ -146,9 +148,11 @@ public sealed class SceneOrder
                 group = _groups.Count - 1;
             }
             Renderer? first = null;
-            foreach (var r in obj.GetComponents<Renderer>())
+            // the components themselves, not GetComponents: this runs for every object every frame
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (!r.Enabled) continue;
+                if (components[i] is not Renderer { IsDestroyed: false, Enabled: true } r) continue;
                 first ??= r;
                 _entries.Add(new Entry { Layer = world.SortingLayers.ValueOf(r.SortingLayerName), Order = r.SortingOrder, Seq = _seq++, Group = group, Renderer = r, Camera = MainCamera });
             }
@@ -165,7 +169,7 @@ public sealed class SceneOrder
                 });
         }
         foreach (var child in obj.Transform.Children)
-            Discover(world, child.SceneObject, group);
+            Discover(world, child.SceneObject, group, inCanvas || ownCanvas);
     }
 
     void EmitCanvas(Canvas sorting, SceneObject obj, Canvas canvas, float alpha, Rect? clip, Camera? cam)
@@ -191,8 +195,10 @@ public sealed class SceneOrder
             var r = mask.ScreenRect(toScreen);
             clip = clip is { } c ? c.Intersect(r) : r;
         }
-        foreach (var g in obj.GetComponents<Graphic>())
-            if (g.Enabled) Items.Add(new Item { Graphic = g, ToScreen = toScreen, Clip = clip, Alpha = alpha, Camera = cam });
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsDestroyed: false, Enabled: true } g)
+                Items.Add(new Item { Graphic = g, ToScreen = toScreen, Clip = clip, Alpha = alpha, Camera = cam });
         foreach (var child in obj.Transform.Children)
             EmitCanvas(sorting, child.SceneObject, canvas, alpha, clip, cam);
     }

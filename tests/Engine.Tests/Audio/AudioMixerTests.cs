@@ -90,6 +90,26 @@ public class AudioMixerTests
         Assert.True(mixer.IsActive(id));
     }
 
+    // a voice that is already silent when stopped must still be dropped
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)]
+    public void Stopping_a_silent_looping_voice_drops_it(bool pauseFirst, float volume)
+    {
+        var mixer = new AudioMixer(Rate);
+        var id = mixer.Start(Sine(100), loop: true, volume);
+        Mix(mixer, 50);
+        if (pauseFirst)
+        {
+            mixer.Pause(id);
+            Mix(mixer, 50);
+        }
+        mixer.Stop(id);
+        Mix(mixer, 50);
+        Assert.False(mixer.IsActive(id));
+        Assert.Equal(0, mixer.VoiceCount);
+    }
+
     [Fact]
     public void A_clip_at_half_the_rate_lasts_twice_as_many_samples()
     {

@@ -134,6 +134,24 @@ public class SequenceTests
         Assert.Equal(["t.Start", "t.Update", "t.Kill"], p.Calls);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_endless_tween_put_in_a_sequence_plays_once(bool prepend)
+    {
+        using var host = new TestHost(frameTime: 0.25f);
+        var endless = new Probe();
+        var other = new Probe();
+        var s = Tweens.Sequence().Append(other.To(1, 1));
+        var loop = endless.To(1, 1).SetLoops(-1);
+        if (prepend) s.Prepend(loop);
+        else s.Append(loop);
+        Assert.Equal(2f, s.Duration);
+        host.Step(9);
+        Assert.Equal((1f, 1f), (endless.Value, other.Value));
+        Assert.False(s.IsActive);
+    }
+
     [Fact]
     public void A_sequence_cannot_change_once_started_and_takes_no_started_tweens()
     {
