@@ -34,6 +34,7 @@ public class GameArtInstallTests
         Assert.Same(GameArt.Figure(address), a!.Data);
         Assert.NotSame(a.State, b!.State);
         Assert.Contains("Idle", a.Data!.AnimationNames);
+        Assert.Contains("animation", a.Data.AnimationNames);
         Assert.Empty(host.Errors);
     }
 

@@ -6,8 +6,8 @@ namespace Voidstep.Game.Tests;
 
 public class HeroArtTests
 {
-    static readonly string[] BoardAnimations = ["Idle", "idle2", "Attack", "Hit", "End", "OnUp", "OnDied"];
-    static readonly string[] PanelAnimations = ["Idle", "idle2", "OnUp"];
+    static readonly string[] BoardAnimations = ["Idle", "animation", "idle2", "Attack", "Hit", "End", "OnUp", "OnDied"];
+    static readonly string[] PanelAnimations = ["Idle", "animation", "idle2", "OnUp"];
 
     public static TheoryData<string> Heroes() => new(AssetIds.HeroIds);
 
@@ -15,7 +15,7 @@ public class HeroArtTests
     {
         var data = new TheoryData<string, string>();
         foreach (var id in AssetIds.HeroIds.Concat(AssetIds.HeroPanelFigures))
-        foreach (var anim in new[] { "Idle", "idle2" })
+        foreach (var anim in new[] { "Idle", "animation", "idle2" })
             data.Add(id, anim);
         return data;
     }

@@ -6,7 +6,7 @@ namespace Voidstep.Game.Tests;
 
 public class MonsterArtTests
 {
-    static readonly string[] Animations = ["Idle", "idle2", "Attack", "Hit", "OnDied"];
+    static readonly string[] Animations = ["Idle", "animation", "idle2", "Attack", "Hit", "OnDied"];
 
     public static TheoryData<string> Monsters() => new(AssetIds.MonsterIds);
 
@@ -26,7 +26,7 @@ public class MonsterArtTests
     public void Loops_end_where_they_start_and_one_shots_return_to_idle(string id)
     {
         var f = Make(MonsterArt.Figures, id);
-        foreach (var loop in new[] { "Idle", "idle2" })
+        foreach (var loop in new[] { "Idle", "animation", "idle2" })
             AssertSamePose(PoseAt(f, loop, 0), PoseAt(f, loop, Anim(f, loop).Duration), $"{id} {loop}");
         var idle = PoseAt(f, "Idle", 0);
         foreach (var once in new[] { "Attack", "Hit" })

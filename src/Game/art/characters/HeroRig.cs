@@ -50,6 +50,8 @@ public static class HeroRig
         AddExtras(r, look, HeroLayer.Front, "weapon");
 
         Idle(r, look);
+        // some callers play the idle loop by its generic name
+        Idle(r, look, "animation");
         Idle2(r, look);
         OnUp(r, look);
         if (!panel)
@@ -80,9 +82,9 @@ public static class HeroRig
             m.Wave(e.Name, Rotation, e.Sway * scale, cycles: cycles, phase: e.SwayPhase);
     }
 
-    static void Idle(FigureRig r, HeroLook look)
+    static void Idle(FigureRig r, HeroLook look, string name = "Idle")
     {
-        var m = r.Anim("Idle", 1.6f);
+        var m = r.Anim(name, 1.6f);
         m.Wave("body", ScaleY, 0.03f, 1, phase: 0.75f);
         m.Wave("body", ScaleX, 0.015f, 1, phase: 0.25f);
         m.Wave("neck", Y, 1.8f, phase: 0.7f);

@@ -26,6 +26,8 @@ public static class MonsterRig
         r.Add("flash", null, "core", 0, 0).Glowing();
 
         Idle(r, look);
+        // some callers play the idle loop by its generic name
+        Idle(r, look, "animation");
         Idle2(r, look);
         Attack(r, look);
         Hit(r, look);
@@ -52,9 +54,9 @@ public static class MonsterRig
         }
     }
 
-    static void Idle(FigureRig r, MonsterLook look)
+    static void Idle(FigureRig r, MonsterLook look, string name = "Idle")
     {
-        var m = r.Anim("Idle", look.IdleSeconds);
+        var m = r.Anim(name, look.IdleSeconds);
         switch (look.Motion)
         {
             case MonsterMotion.Squish:
