@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Voidstep.Engine;
-using Voidstep.Game;
+using Voidstep.Game.Core;
 
 namespace Voidstep.Bench;
 

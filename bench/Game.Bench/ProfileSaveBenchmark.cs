@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Voidstep.Engine;
-using Voidstep.Game;
+using Voidstep.Game.Net;
+using Voidstep.Game.Player;
 
 namespace Voidstep.Bench;
 

@@ -1,6 +1,11 @@
 using Voidstep.Engine;
 using Voidstep.Engine.RaylibBackend;
 using Voidstep.Game;
+using Voidstep.Game.Core;
+using Voidstep.Game.Player;
+using Voidstep.Game.Tables;
+using Voidstep.Game.Views.ArtSheet;
+using Voidstep.Game.Views.Gallery;
 
 namespace Voidstep.Desktop;
 

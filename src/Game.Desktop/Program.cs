@@ -1,6 +1,5 @@
 using Voidstep.Desktop;
 using Voidstep.Engine;
-using Voidstep.Game;
 
 var options = DesktopOptions.Parse(args, out var error);
 if (error != null)

@@ -1,4 +1,10 @@
 using Voidstep.Engine;
+using Voidstep.Game.Art;
+using Voidstep.Game.Audio;
+using Voidstep.Game.Core;
+using Voidstep.Game.Player;
+using Voidstep.Game.Views.ArtSheet;
+using Voidstep.Game.Views.Gallery;
 
 namespace Voidstep.Game;
 

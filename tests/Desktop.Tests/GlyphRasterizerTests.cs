@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Voidstep.Engine;
 using Voidstep.Engine.RaylibBackend;
-using Voidstep.Game;
+using Voidstep.Game.Core;
 
 namespace Voidstep.Desktop.Tests;
 

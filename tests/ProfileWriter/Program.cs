@@ -1,6 +1,6 @@
 using Voidstep.Engine;
-using Voidstep.Game;
 using Voidstep.ProfileWriter;
+using Voidstep.Game.Player;
 
 // Saves the profile in a loop, alternating two contents, until it is killed. Prints "ready" once
 // the first save is on disk, so the killer knows that a profile file exists.

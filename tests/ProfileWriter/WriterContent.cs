@@ -1,4 +1,4 @@
-using Voidstep.Game;
+using Voidstep.Game.Player;
 
 namespace Voidstep.ProfileWriter;
 

@@ -1,6 +1,13 @@
 using Voidstep.Engine;
+using Voidstep.Game.Art.Board;
+using Voidstep.Game.Art.Characters;
+using Voidstep.Game.Art.Effects;
+using Voidstep.Game.Art.Icons;
+using Voidstep.Game.Art.Kit;
+using Voidstep.Game.Art.Space;
+using Voidstep.Game.Art.UI;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art;
 
 /// <summary>
 /// The whole art set by address: atlases of pictures, single sprites and figures. Everything is

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using Voidstep.Engine;
+using Voidstep.Game.Art.Characters;
+using Voidstep.Game.Art.Effects;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art;
 
 public static partial class GameArt
 {

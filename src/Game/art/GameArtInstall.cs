@@ -1,6 +1,8 @@
 using Voidstep.Engine;
+using Voidstep.Game.Art.Kit;
+using Voidstep.Game.Art.Space;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art;
 
 public static partial class GameArtInstall
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art;
 
 /// <summary>
 /// White, anti-aliased widget shapes drawn from signed distances, tinted by the widgets that use

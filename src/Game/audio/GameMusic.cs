@@ -1,6 +1,6 @@
-using static Voidstep.Game.Instruments;
+using static Voidstep.Game.Audio.Instruments;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Audio;
 
 /// <summary>
 /// The battle music, one looping tune per maze, each with its own key, tempo and mood. Every tune

@@ -1,6 +1,6 @@
-using static Voidstep.Game.Instruments;
+using static Voidstep.Game.Audio.Instruments;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Audio;
 
 /// <summary>The sound effects, one per clip path: short, clean at both ends and at a level that fits their use.</summary>
 internal static class GameSfx

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Audio;
 
 /// <summary>The synthesiser's instruments: drums and pitched voices, each added into a buffer at a time.</summary>
 internal static class Instruments

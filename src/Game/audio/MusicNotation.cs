@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Audio;
 
 /// <summary>
 /// The little notation the tunes are written in. Pitches are names with an octave ("C5", "F#4",

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Audio;
 
 /// <summary>Renders notes: band-limited oscillators, envelopes, pitch glides and swept filters.</summary>
 internal static class Synth

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Audio;
 
 /// <summary>A mono buffer of float samples that notes and other buffers are added into.</summary>
 internal sealed class SynthBuffer

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Audio;
 
 /// <summary>Whole-buffer effects: echo, a small reverb, DC removal, limiting and levels, loop folding.</summary>
 internal static class SynthEffects

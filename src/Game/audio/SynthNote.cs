@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Audio;
 
 /// <summary>Oscillator shapes of the synthesiser.</summary>
 internal enum Wave { Sine, Square, Triangle, Saw, Noise }

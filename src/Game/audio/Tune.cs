@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Audio;
 
 /// <summary>
 /// A looping piece in 4/4 built from parts. Each part is written into its own buffer, which goes

@@ -1,4 +1,5 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Core.Events;
+namespace Voidstep.Game.Board;
 
 // Stand-in for the hero's square of the board model; the board work replaces this file.
 public partial class MainSquareDataMgr

@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>The bundled font, parsed once per process (it is large and never changes).</summary>
 public static class GameFonts

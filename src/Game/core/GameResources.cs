@@ -1,7 +1,7 @@
 using System.Reflection;
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>
 /// The files under the game's Resources folder, embedded in the assembly, installed into a world's

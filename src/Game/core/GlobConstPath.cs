@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>Ids of sounds (rows of the audio table) and of the skill-cast effect.</summary>
 public static class GlobConstPath

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>Holder of the game's shared enumerations. Where a member's name is handed to the engine, names and case matter.</summary>
 public static class GlobalEnum

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>Process-wide values of the running game.</summary>
 public static class GlobalGameData

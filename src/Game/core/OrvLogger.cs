@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>
 /// Appends every log message of the application to "logger/log.txt" in the data folder. The file

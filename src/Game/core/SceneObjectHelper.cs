@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 public static class SceneObjectHelper
 {

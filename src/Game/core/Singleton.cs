@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>
 /// A scene component reached by type: found in the loaded scenes or made on first use. Once its

@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>
 /// The game's clock of delayed and repeating callbacks. It advances on the engine's fixed step in

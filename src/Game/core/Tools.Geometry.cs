@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>Static helpers of the game. This file: plane geometry (x right, y up, depth ignored).</summary>
 public static partial class Tools

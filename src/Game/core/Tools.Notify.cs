@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>Static helpers of the game. This file: guarded notification and coloured logging.</summary>
 public static partial class Tools

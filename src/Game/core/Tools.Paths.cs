@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>Static helpers of the game. This file: file paths.</summary>
 public static partial class Tools

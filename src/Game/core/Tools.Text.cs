@@ -1,7 +1,7 @@
 using System.Globalization;
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>Static helpers of the game. This file: description templates, resource addresses, list comparison.</summary>
 public static partial class Tools

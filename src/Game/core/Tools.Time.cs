@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>Static helpers of the game. This file: time texts and time stamps.</summary>
 public static partial class Tools

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>Static helpers of the game. This file: components and re-parenting.</summary>
 public static partial class Tools

@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>Static helpers of the game. This file: rectangle copies and greying widgets out.</summary>
 public static partial class Tools

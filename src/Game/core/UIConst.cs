@@ -1,4 +1,5 @@
-namespace Voidstep.Game;
+using Voidstep.Game.UI.Panels;
+namespace Voidstep.Game.Core;
 
 /// <summary>Template names of the panels' views.</summary>
 public static class UIConst

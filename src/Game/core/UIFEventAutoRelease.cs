@@ -1,6 +1,7 @@
 using Voidstep.Engine;
+using Voidstep.Game.Core.Events;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>Records a view's event subscriptions so that they can all be released together.</summary>
 public class UIFEventAutoRelease : Component

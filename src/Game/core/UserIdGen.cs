@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core;
 
 /// <summary>Random identifiers in the 36-character hyphenated lower-case form.</summary>
 public static class UserIdGen

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Net;
 
 /// <summary>Login reply of the enciphered channel: the remote profile id.</summary>
 public sealed class LoginData

@@ -1,4 +1,5 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Core;
+namespace Voidstep.Game.Net;
 
 /// <summary>
 /// Stand-in for the enciphered online channel: it keeps the real operation names so that the login

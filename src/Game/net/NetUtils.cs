@@ -1,6 +1,7 @@
 using System.Globalization;
+using Voidstep.Game.Core;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Net;
 
 /// <summary>The plain JSON channel's helpers. This file: unique ids.</summary>
 public static partial class NetUtils

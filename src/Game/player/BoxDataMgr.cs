@@ -1,4 +1,7 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Tables;
+namespace Voidstep.Game.Player;
 
 /// <summary>
 /// The timed reward box of the battle screen: hidden for one period, then offered for another, over

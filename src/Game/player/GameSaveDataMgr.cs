@@ -1,6 +1,11 @@
 using Voidstep.Engine;
+using Voidstep.Game.Board;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Net;
+using Voidstep.Game.UI.Panels;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>
 /// The save slots: one per started run, inside the profile (the very list of its SavedGame), so

@@ -1,4 +1,6 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Tables;
+namespace Voidstep.Game.Player;
 
 /// <summary>The run-time wrapper of one owned hero; it shares the record, never copies it.</summary>
 public class HeroData

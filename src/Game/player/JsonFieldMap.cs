@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>
 /// The keys of one record in file order, each with how it is written and read. Writing emits every

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>The best score of one maze.</summary>
 public sealed class LevelScore

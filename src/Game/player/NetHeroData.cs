@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>One owned hero as the profile file keeps it.</summary>
 public sealed class NetHeroData

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Voidstep.Game.Core.Events;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 // Analytics counters and flags, kept up to date from the game's events.
 public partial class PlayerInfo

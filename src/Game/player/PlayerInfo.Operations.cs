@@ -1,4 +1,6 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Tables;
+namespace Voidstep.Game.Player;
 
 // Changes by an amount and the run's start and end. Nothing clamps at zero: callers check that the
 // player can pay first.

@@ -1,6 +1,8 @@
 using Voidstep.Engine;
+using Voidstep.Game.Board;
+using Voidstep.Game.Core.Events;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>
 /// The current profile around its record. Every change of a displayed value goes through here and

@@ -1,6 +1,8 @@
 using Voidstep.Engine;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Tables;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 // Loading or creating the profile.
 public partial class PlayerInfoDataMgr

@@ -1,6 +1,9 @@
 using Voidstep.Engine;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Tables;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>
 /// Owner of the one player profile: loads or creates it, saves it, adds heroes, keeps the score of

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>The profile text is not JSON of the profile's shape.</summary>
 public sealed class ProfileFormatException : Exception

@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>
 /// The profile file's format: one compact UTF-8 JSON object, the record's keys in their fixed

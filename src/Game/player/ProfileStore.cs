@@ -1,7 +1,8 @@
 using System.Globalization;
 using Voidstep.Engine;
+using Voidstep.Game.Core;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>
 /// Where and how the profile file is read and written, with the clock and the identity source,

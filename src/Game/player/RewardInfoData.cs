@@ -1,4 +1,6 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Core;
+using Voidstep.Game.Tables;
+namespace Voidstep.Game.Player;
 
 /// <summary>A reward row with an amount.</summary>
 public class RewardInfoData

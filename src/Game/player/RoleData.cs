@@ -1,6 +1,9 @@
 using System.Globalization;
+using Voidstep.Game.Core;
+using Voidstep.Game.Skills;
+using Voidstep.Game.Tables;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>
 /// One entry of the hero roster: the hero's row, the owned hero when the player has it, and the

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Voidstep.Engine;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Tables;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>
 /// The hero roster: one entry per hero row, in table order. Selecting an entry makes its hero the

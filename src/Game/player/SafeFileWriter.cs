@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>
 /// Replaces a file so that a crash at any moment leaves either the old or the new content: the

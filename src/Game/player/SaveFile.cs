@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>One save slot: the state of an unfinished run at the start of its current floor.</summary>
 public sealed class SaveFile

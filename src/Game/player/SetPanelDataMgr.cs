@@ -1,4 +1,6 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
+namespace Voidstep.Game.Player;
 
 /// <summary>The sound switch of the settings panel: on at every launch, never stored.</summary>
 public class SetPanelDataMgr : SingleDataMgr<SetPanelDataMgr>

@@ -1,7 +1,10 @@
 using System.Text.Json;
 using Voidstep.Engine;
+using Voidstep.Game.Core;
+using Voidstep.Game.Net;
+using Voidstep.Game.Tables;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>
 /// Per item of the diamond shop, how often its reward was collected and how many ads were watched

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>The counters of one diamond-shop item: rewards collected and ads watched for it.</summary>
 public class ShopInfo

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>The diamond-shop counters as exchanged with the back end: keys are the field names.</summary>
 public class ShopInfos

@@ -1,4 +1,7 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Board;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
+namespace Voidstep.Game.Player;
 
 // Wear and extra damage of the held weapon, one hit at a time.
 public partial class WeaponDataMgr

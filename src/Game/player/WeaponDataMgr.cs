@@ -1,4 +1,7 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Tables;
+namespace Voidstep.Game.Player;
 
 /// <summary>
 /// The weapon of the run: applies its bonuses to the hero when taken up, wears it as the hero hits

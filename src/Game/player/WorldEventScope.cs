@@ -1,6 +1,7 @@
 using Voidstep.Engine;
+using Voidstep.Game.Core.Events;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Player;
 
 /// <summary>
 /// Subscriptions of a data manager to the process-wide events, tied to the world it was made in:

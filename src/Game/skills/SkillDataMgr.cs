@@ -1,6 +1,9 @@
 using System.Globalization;
+using Voidstep.Game.Core;
+using Voidstep.Game.Player;
+using Voidstep.Game.Tables;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Skills;
 
 // Stand-in: only the description preview of a skill that is not active; the skill manager replaces it.
 public partial class SkillDataMgr : SingleDataMgr<SkillDataMgr>

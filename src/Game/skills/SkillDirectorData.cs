@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Skills;
 
 /// <summary>The message of a skill cast: the skill and its targets; filled in with the skills.</summary>
 public partial class SkillDirectorData

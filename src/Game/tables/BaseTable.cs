@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 /// <summary>Base of every table row and of every table file.</summary>
 public class BaseTable

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 /// <summary>One floor of a maze.</summary>
 public sealed class GameLevelTable : BaseTable

@@ -1,4 +1,6 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Art;
+using Voidstep.Game.Core;
+namespace Voidstep.Game.Tables;
 
 /// <summary>The art and sound addresses content rows may name.</summary>
 public sealed class ContentAssets

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Atlas = Voidstep.Game.GlobalEnum.SpriteAtlasType;
+using Atlas = Voidstep.Game.Core.GlobalEnum.SpriteAtlasType;
+using Voidstep.Game.Core;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 // Every sprite, figure and sound a row names is in the art and sound lists.
 sealed partial class ContentChecks

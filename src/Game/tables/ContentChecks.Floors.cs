@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 // Floor rows fit their board, and floors and mazes follow the id rules the game steps by.
 sealed partial class ContentChecks

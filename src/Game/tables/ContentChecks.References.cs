@@ -1,6 +1,8 @@
 using System.Globalization;
+using Voidstep.Game.Core;
+using Voidstep.Game.Player;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 // Every id a row names exists in its table; enumeration fields hold known values.
 sealed partial class ContentChecks

@@ -1,4 +1,5 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Core;
+namespace Voidstep.Game.Tables;
 
 // Which tables are there, row ids, and the rows the game asks for by id.
 sealed partial class ContentChecks

@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 // Player-facing texts: both languages present, skill placeholders, and glyphs of the bundled font.
 sealed partial class ContentChecks

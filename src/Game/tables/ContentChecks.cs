@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 /// <summary>The loaded tables as the checks see them: rows by kind, first row by id. Reads log nothing.</summary>
 sealed partial class ContentChecks

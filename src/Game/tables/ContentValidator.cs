@@ -1,6 +1,7 @@
 using Voidstep.Engine;
+using Voidstep.Game.Core;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 /// <summary>
 /// Checks the loaded content: ids that rows name, floors that fit their board, the id rules of

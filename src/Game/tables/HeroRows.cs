@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 /// <summary>One playable hero.</summary>
 public sealed class HeroTable : BaseTable

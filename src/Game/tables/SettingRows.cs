@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 /// <summary>A start-up value.</summary>
 public sealed class InitConfigTable : BaseTable

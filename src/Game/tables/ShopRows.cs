@@ -1,4 +1,5 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Core;
+namespace Voidstep.Game.Tables;
 
 /// <summary>A potion of the in-run shop.</summary>
 public sealed class DrugTable : BaseTable

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 // One table file per row kind: the field bears the row kind's name, as the JSON key does.
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 /// <summary>How table files are read: keys are the field names, exactly; unknown keys are ignored.</summary>
 public static class TableJson

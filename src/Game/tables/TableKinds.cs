@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 /// <summary>The table-file kinds of the game by name ("GameLevelTables"), found once in this assembly.</summary>
 public static class TableKinds

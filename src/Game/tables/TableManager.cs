@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Voidstep.Engine;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Resources;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 /// <summary>
 /// Loads every content table once and answers typed queries: all rows of a kind, one row by id,

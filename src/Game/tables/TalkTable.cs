@@ -1,4 +1,6 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Core;
+using Voidstep.Game.Player;
+namespace Voidstep.Game.Tables;
 
 /// <summary>One shopkeeper line; the only row kind that answers columns by name.</summary>
 public sealed class TalkTable : BaseTable, SelectableTable

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Tables;
 
 // Tables loaded when the configuration lists them; nothing queries them.
 

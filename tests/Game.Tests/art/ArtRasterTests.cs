@@ -1,6 +1,6 @@
 using SkiaSharp;
-using Voidstep.Game;
 using Xunit;
+using Voidstep.Game.Art.Kit;
 
 namespace Voidstep.Game.Tests;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voidstep.Engine;
-using Voidstep.Game;
+using Voidstep.Game.Art;
+using Voidstep.Game.Art.Effects;
 
 namespace Voidstep.Game.Tests;
 

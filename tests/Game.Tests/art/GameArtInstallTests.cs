@@ -1,5 +1,8 @@
 using Voidstep.Engine;
 using Xunit;
+using Voidstep.Game.Art;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Resources;
 
 namespace Voidstep.Game.Tests;
 

@@ -1,6 +1,7 @@
 using Voidstep.Engine;
-using Voidstep.Game;
 using static Voidstep.Game.Tests.CharacterArtChecks;
+using Voidstep.Game.Art;
+using Voidstep.Game.Art.Characters;
 
 namespace Voidstep.Game.Tests;
 

@@ -1,4 +1,4 @@
-using Voidstep.Game;
+using Voidstep.Game.Art.Kit;
 
 namespace Voidstep.Game.Tests;
 

@@ -1,5 +1,7 @@
-using Voidstep.Game;
 using static Voidstep.Game.Tests.UiArtChecks;
+using Voidstep.Game.Art;
+using Voidstep.Game.Art.Kit;
+using Voidstep.Game.Art.UI;
 
 namespace Voidstep.Game.Tests;
 

@@ -1,4 +1,5 @@
 using Voidstep.Engine;
+using Voidstep.Game.Audio;
 
 namespace Voidstep.Game.Tests.Audio;
 

@@ -1,4 +1,7 @@
 using Voidstep.Engine;
+using Voidstep.Game.Audio;
+using Voidstep.Game.Core;
+using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Tests.Audio;
 

@@ -1,4 +1,9 @@
 using Voidstep.Engine;
+using Voidstep.Game.Art;
+using Voidstep.Game.Audio;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Resources;
+using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Tests.Audio;
 

@@ -1,4 +1,5 @@
 using Voidstep.Engine;
+using Voidstep.Game.Core;
 
 namespace Voidstep.Game.Tests.Core;
 

@@ -1,3 +1,5 @@
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
 namespace Voidstep.Game.Tests.Core;
 
 public class EventTests

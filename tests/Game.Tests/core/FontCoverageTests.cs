@@ -1,4 +1,5 @@
 using System.Reflection;
+using Voidstep.Game.Core;
 
 namespace Voidstep.Game.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Voidstep.Engine;
+using Voidstep.Game.Core;
 
 namespace Voidstep.Game.Tests.Core;
 

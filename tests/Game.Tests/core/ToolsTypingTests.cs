@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Voidstep.Engine;
+using Voidstep.Game.Core;
 
 namespace Voidstep.Game.Tests.Core;
 

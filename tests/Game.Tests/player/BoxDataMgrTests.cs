@@ -1,3 +1,6 @@
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Player;
 namespace Voidstep.Game.Tests.Player;
 
 public class BoxDataMgrTests

@@ -1,4 +1,9 @@
 using Voidstep.Engine;
+using Voidstep.Game.Board;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Player;
+using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Tests.Player;
 

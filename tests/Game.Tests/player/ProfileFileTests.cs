@@ -1,4 +1,6 @@
 using System.Text;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Player;
 
 namespace Voidstep.Game.Tests.Player;
 

@@ -2,6 +2,7 @@ using System.Text;
 using Voidstep.Desktop;
 using Voidstep.Engine;
 using Xunit.Abstractions;
+using Voidstep.Game.Player;
 
 namespace Voidstep.Game.Tests.Player;
 

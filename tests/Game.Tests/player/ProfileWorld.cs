@@ -1,5 +1,11 @@
 using System.Runtime.CompilerServices;
 using Voidstep.Engine;
+using Voidstep.Game.Board;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Player;
+using Voidstep.Game.Tables;
+using Voidstep.Game.UI.Panels;
 
 namespace Voidstep.Game.Tests.Player;
 

@@ -1,3 +1,7 @@
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Player;
+using Voidstep.Game.Tables;
 namespace Voidstep.Game.Tests.Player;
 
 public class RoleDataMgrTests

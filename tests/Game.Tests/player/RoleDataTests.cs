@@ -1,3 +1,5 @@
+using Voidstep.Game.Player;
+using Voidstep.Game.Tables;
 namespace Voidstep.Game.Tests.Player;
 
 public class RoleDataTests

@@ -1,6 +1,10 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Voidstep.Engine;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Player;
+using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Tests.Player;
 

@@ -1,3 +1,7 @@
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Net;
+using Voidstep.Game.Player;
+using Voidstep.Game.UI.Panels;
 namespace Voidstep.Game.Tests.Player;
 
 public class SaveSlotTests

@@ -1,3 +1,5 @@
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Player;
 namespace Voidstep.Game.Tests.Player;
 
 public class SetPanelDataMgrTests

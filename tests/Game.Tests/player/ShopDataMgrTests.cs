@@ -1,3 +1,5 @@
+using Voidstep.Game.Net;
+using Voidstep.Game.Player;
 namespace Voidstep.Game.Tests.Player;
 
 public class ShopDataMgrTests

@@ -1,3 +1,6 @@
+using Voidstep.Game.Board;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Player;
 namespace Voidstep.Game.Tests.Player;
 
 // Shipped weapons used: 26002 shield (type 1, AtkNum 100, Durability 10, AddNum 3), 26003 dagger

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Tests.Tables;
 

@@ -1,3 +1,4 @@
+using Voidstep.Game.Tables;
 namespace Voidstep.Game.Tests.Tables;
 
 public class ContentValidatorTests

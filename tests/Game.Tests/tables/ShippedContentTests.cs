@@ -1,4 +1,5 @@
 using Voidstep.Engine;
+using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Tests.Tables;
 

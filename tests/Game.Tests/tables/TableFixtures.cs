@@ -1,3 +1,4 @@
+using Voidstep.Game.Tables;
 namespace Voidstep.Game.Tests.Tables;
 
 /// <summary>Small table files put into a test world's resource folder.</summary>

@@ -1,5 +1,8 @@
 using Voidstep.Engine;
 using static Voidstep.Game.Tests.Tables.TableFixtures;
+using Voidstep.Game.Core;
+using Voidstep.Game.Player;
+using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Tests.Tables;
 

@@ -1,3 +1,6 @@
+using Voidstep.Game.Core;
+using Voidstep.Game.Player;
+using Voidstep.Game.Tables;
 namespace Voidstep.Game.Tests.Tables;
 
 public class TalkTableTests

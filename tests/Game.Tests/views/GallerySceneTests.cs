@@ -1,4 +1,6 @@
 using Voidstep.Engine;
+using Voidstep.Game.Core;
+using Voidstep.Game.Views.Gallery;
 
 namespace Voidstep.Game.Tests;
 

@@ -1,4 +1,5 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Art.Kit;
+namespace Voidstep.Game.Art.Board;
 
 /// <summary>Board pictures: squares, reach markers, pick-ups, monster number badges and the damage icon.</summary>
 public static partial class BoardArt

@@ -1,10 +1,12 @@
 using SkiaSharp;
-using static Voidstep.Game.ArtPaint;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.LootShapes;
-using static Voidstep.Game.UiDraw;
+using static Voidstep.Game.Art.Kit.ArtPaint;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.UI.LootShapes;
+using static Voidstep.Game.Art.UI.UiDraw;
+using Voidstep.Game.Art.Kit;
+using Voidstep.Game.Art.UI;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Board;
 
 /// <summary>The pick-ups drawn over a square, the monster's number badges and the damage icon.</summary>
 public static partial class BoardArt

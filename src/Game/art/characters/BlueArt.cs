@@ -1,11 +1,12 @@
 using SkiaSharp;
 using Voidstep.Engine;
 using static Voidstep.Engine.FigureChannel;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.CharacterStyle;
-using static Voidstep.Game.HeroShapes;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Characters.CharacterStyle;
+using static Voidstep.Game.Art.Characters.HeroShapes;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>Blue, the assassin: a girl in a cat-eared hood with a long blue scarf and twin daggers.</summary>
 public sealed class BlueArt : HeroLook

@@ -1,7 +1,8 @@
 using SkiaSharp;
-using static Voidstep.Game.ArtPalette;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>The moods a pair of eyes is drawn in; figures swap between them.</summary>
 public enum EyeMood

@@ -1,6 +1,7 @@
 using Voidstep.Engine;
+using Voidstep.Game.Audio;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>
 /// Builds a figure from part pictures of one atlas at a drawing scale: positions and X/Y motions are

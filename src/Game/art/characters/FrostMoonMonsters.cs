@@ -1,10 +1,11 @@
 using SkiaSharp;
 using static Voidstep.Engine.FigureChannel;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.CharacterStyle;
-using static Voidstep.Game.MonsterShapes;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Characters.CharacterStyle;
+using static Voidstep.Game.Art.Characters.MonsterShapes;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>
 /// The Frost Moon's monsters: ice-blue and snow-white, with glassy crystals; colder looks and a

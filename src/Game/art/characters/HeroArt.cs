@@ -1,6 +1,7 @@
 using Voidstep.Engine;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>The heroes: head pictures (Role atlas), figure parts, board and hero-panel figures.</summary>
 public static partial class HeroArt

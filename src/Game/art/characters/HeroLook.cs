@@ -1,7 +1,8 @@
 using SkiaSharp;
 using Voidstep.Engine;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>Where an extra part of a hero sits in the drawing order.</summary>
 public enum HeroLayer

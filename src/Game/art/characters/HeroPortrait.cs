@@ -1,7 +1,8 @@
 using SkiaSharp;
-using static Voidstep.Game.ArtPalette;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>
 /// The round head picture of a hero (160 × 160, no frame: the interface frames it): the hero's own

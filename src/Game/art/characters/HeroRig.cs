@@ -1,7 +1,8 @@
 using Voidstep.Engine;
 using static Voidstep.Engine.FigureChannel;
+using Voidstep.Game.Audio;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>
 /// The skeleton every hero shares and the motions it plays. Heroes face left (the board turns

@@ -1,8 +1,9 @@
 using SkiaSharp;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.CharacterStyle;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Characters.CharacterStyle;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>
 /// Pictures and shapes the heroes have in common, in the part sizes <see cref="HeroRig"/> expects:

@@ -1,11 +1,12 @@
 using SkiaSharp;
 using Voidstep.Engine;
 using static Voidstep.Engine.FigureChannel;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.CharacterStyle;
-using static Voidstep.Game.HeroShapes;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Characters.CharacterStyle;
+using static Voidstep.Game.Art.Characters.HeroShapes;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>Lucy, the adventurer: a cheerful space cadet with a ponytail, an orange flight suit and a star blaster.</summary>
 public sealed class LucyArt : HeroLook

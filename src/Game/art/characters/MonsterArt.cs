@@ -1,6 +1,7 @@
 using Voidstep.Engine;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>The monsters: figure parts and figures by monster id.</summary>
 public static partial class MonsterArt

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>How a monster carries itself in its loops.</summary>
 public enum MonsterMotion

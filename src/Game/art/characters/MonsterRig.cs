@@ -1,7 +1,8 @@
 using Voidstep.Engine;
 using static Voidstep.Engine.FigureChannel;
+using Voidstep.Game.Audio;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>
 /// The skeleton and motions every monster shares. The root stands between the feet (the square's

@@ -1,8 +1,9 @@
 using SkiaSharp;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.CharacterStyle;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Characters.CharacterStyle;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>Shapes and small pictures the monsters share: silhouettes, feet, wings, sparkles, mouths.</summary>
 public static class MonsterShapes

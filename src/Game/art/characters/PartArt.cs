@@ -1,7 +1,8 @@
 using System.Numerics;
 using SkiaSharp;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>
 /// The drawing of one figure part in its own base pixels (y down), with its pivot in the same

@@ -1,11 +1,12 @@
 using SkiaSharp;
 using Voidstep.Engine;
 using static Voidstep.Engine.FigureChannel;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.CharacterStyle;
-using static Voidstep.Game.HeroShapes;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Characters.CharacterStyle;
+using static Voidstep.Game.Art.Characters.HeroShapes;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>Saver, the wizard: a star-patterned robe and pointed hat, and a staff topped with a star.</summary>
 public sealed class SaverArt : HeroLook

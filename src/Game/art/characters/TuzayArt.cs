@@ -1,11 +1,12 @@
 using SkiaSharp;
 using Voidstep.Engine;
 using static Voidstep.Engine.FigureChannel;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.CharacterStyle;
-using static Voidstep.Game.HeroShapes;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Characters.CharacterStyle;
+using static Voidstep.Game.Art.Characters.HeroShapes;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Characters;
 
 /// <summary>Tuzay, the knight: a rabbit in a round space helmet, ears through the glass, with a little shield.</summary>
 public sealed class TuzayArt : HeroLook

@@ -1,11 +1,13 @@
 using System.Numerics;
 using SkiaSharp;
 using Voidstep.Engine;
-using static Voidstep.Game.ArtPaint;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.IconShapes;
+using static Voidstep.Game.Art.Kit.ArtPaint;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Icons.IconShapes;
+using Voidstep.Game.Art.Icons;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Effects;
 
 // The main panel's figure: a friendly astronaut cadet waving from a tiny planet (about 300 × 360).
 public static partial class EffectArt

@@ -1,8 +1,9 @@
 using SkiaSharp;
 using Voidstep.Engine;
-using static Voidstep.Game.ArtPalette;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Effects;
 
 // Skill casts, played once. Effects on the hero sit 40 px above the hero's square, so the hero's
 // feet are at about y = -110 and the head at +80; effects on a monster sit on its square's centre.

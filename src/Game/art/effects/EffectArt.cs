@@ -1,7 +1,8 @@
 using SkiaSharp;
 using Voidstep.Engine;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Effects;
 
 /// <summary>Effects and view figures: the exit, stars, casts, hits, the shopkeeper and the like.</summary>
 public static partial class EffectArt

@@ -1,10 +1,12 @@
 using SkiaSharp;
 using Voidstep.Engine;
-using static Voidstep.Game.ArtPaint;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.IconShapes;
+using static Voidstep.Game.Art.Kit.ArtPaint;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Icons.IconShapes;
+using Voidstep.Game.Art.Icons;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Effects;
 
 // The exit: a swirling portal lying on its square, about 180 px across.
 public static partial class EffectArt

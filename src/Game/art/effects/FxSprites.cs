@@ -1,10 +1,12 @@
 using System.Numerics;
 using SkiaSharp;
-using static Voidstep.Game.ArtPaint;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.IconShapes;
+using static Voidstep.Game.Art.Kit.ArtPaint;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Icons.IconShapes;
+using Voidstep.Game.Art.Icons;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Effects;
 
 // The effect pieces every effect shares. Light pieces are white, so a figure tints them and adds
 // them to what lies below; solid pieces (stars, coins, hearts) carry the ink outline of the set.

@@ -1,7 +1,8 @@
 using Voidstep.Engine;
-using static Voidstep.Game.ArtPalette;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Effects;
 
 // The heroes' blows, played once on the monster's square (about 200 px, 0.35 s).
 public static partial class EffectArt

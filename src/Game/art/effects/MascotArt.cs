@@ -1,10 +1,12 @@
 using SkiaSharp;
 using Voidstep.Engine;
-using static Voidstep.Game.ArtPaint;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.IconShapes;
+using static Voidstep.Game.Art.Kit.ArtPaint;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Icons.IconShapes;
+using Voidstep.Game.Art.Icons;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Effects;
 
 // The login screen's figure: the heroes' little rocket floating by a ringed planet (about 520 × 400).
 public static partial class EffectArt

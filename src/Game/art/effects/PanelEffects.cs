@@ -1,8 +1,9 @@
 using SkiaSharp;
 using Voidstep.Engine;
-using static Voidstep.Game.ArtPalette;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Effects;
 
 // Effects of the panels: the result stars, the HUD's cast flash, the hero panel's level-up and
 // the maze reveal. The last two are hidden at rest.

@@ -1,6 +1,8 @@
 using SkiaSharp;
+using Voidstep.Game.Art.Kit;
+using Voidstep.Game.Tables;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Icons;
 
 /// <summary>Skill icons (SkillIcon atlas, by skill id) and weapon icons (WeaponIcon atlas, by weapon id).</summary>
 public static partial class IconArt

@@ -1,8 +1,9 @@
 using SkiaSharp;
-using static Voidstep.Game.ArtPaint;
-using static Voidstep.Game.ArtPalette;
+using static Voidstep.Game.Art.Kit.ArtPaint;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Icons;
 
 /// <summary>
 /// Objects the icons and effects share (swords, shields, coins, boots, comets…). Each is built

@@ -1,9 +1,10 @@
 using SkiaSharp;
-using static Voidstep.Game.ArtPaint;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.IconShapes;
+using static Voidstep.Game.Art.Kit.ArtPaint;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Icons.IconShapes;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Icons;
 
 // Gold badges (boosts of life and attack) and green badges (healing, more life).
 public static partial class IconArt

@@ -1,9 +1,11 @@
 using SkiaSharp;
-using static Voidstep.Game.ArtPaint;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.IconShapes;
+using static Voidstep.Game.Art.Kit.ArtPaint;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Icons.IconShapes;
+using Voidstep.Game.Art.Kit;
+using Voidstep.Game.Tables;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Icons;
 
 // Weapons lie on the diagonal, grip at the bottom left, with a glowing accent of their own colour.
 public static partial class IconArt

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Kit;
 
 /// <summary>
 /// Packs pictures into atlas pages (shelves, largest first, 2 px apart) and cuts the sprites out.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Kit;
 
 /// <summary>
 /// One picture of the art set: its name (the sprite name or address), its size in pixels, where

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static Voidstep.Game.ArtPalette;
+using static Voidstep.Game.Art.Kit.ArtPalette;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Kit;
 
 /// <summary>
 /// The drawing style every picture shares: filled shapes lit from the top left with a soft

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Kit;
 
 /// <summary>
 /// The one palette of the art set: a deep-space night with candy-bright accents. Light comes from

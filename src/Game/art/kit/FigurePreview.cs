@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using SkiaSharp;
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Kit;
 
 /// <summary>
 /// Draws figures for looking at them while making art: one row for the setup pose, then one row

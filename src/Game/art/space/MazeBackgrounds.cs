@@ -1,8 +1,10 @@
 using SkiaSharp;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.SpaceDraw;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Space.SpaceDraw;
+using Voidstep.Game.Art.Kit;
+using Voidstep.Game.Art.UI;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Space;
 
 /// <summary>
 /// The battle starfields, one per maze: rich at the top and bottom, calm across the middle band

@@ -1,9 +1,11 @@
 using SkiaSharp;
-using static Voidstep.Game.ArtPaint;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.SpaceDraw;
+using static Voidstep.Game.Art.Kit.ArtPaint;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.Space.SpaceDraw;
+using Voidstep.Game.Art.Kit;
+using Voidstep.Game.Art.UI;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Space;
 
 /// <summary>The main panel's maze pictures: a framed postcard of each maze, 640 × 400.</summary>
 public static partial class SpaceArt

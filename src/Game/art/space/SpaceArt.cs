@@ -1,4 +1,5 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Art.Kit;
+namespace Voidstep.Game.Art.Space;
 
 /// <summary>The mazes' pictures: the main panel's maze pictures and the battle starfields.</summary>
 public static partial class SpaceArt

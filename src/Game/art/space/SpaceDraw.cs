@@ -1,9 +1,11 @@
 using SkiaSharp;
-using static Voidstep.Game.ArtPaint;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.UiDraw;
+using static Voidstep.Game.Art.Kit.ArtPaint;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.UI.UiDraw;
+using Voidstep.Game.Art.Kit;
+using Voidstep.Game.Art.UI;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.Space;
 
 /// <summary>
 /// Pieces of the space scenes: sky gradients, nebula clouds, seeded star fields, planets, candy

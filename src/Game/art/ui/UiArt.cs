@@ -1,4 +1,5 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Art.Kit;
+namespace Voidstep.Game.Art.UI;
 
 /// <summary>Interface pictures: the Common atlas of the tables and the widget atlas of the views.</summary>
 public static partial class UiArt

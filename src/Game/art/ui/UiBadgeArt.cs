@@ -1,10 +1,11 @@
 using System.Numerics;
 using SkiaSharp;
-using static Voidstep.Game.ArtPaint;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.UiDraw;
+using static Voidstep.Game.Art.Kit.ArtPaint;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.UI.UiDraw;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.UI;
 
 /// <summary>The fixed-size pieces of the Ui atlas: round buttons, stars, medals, frames, gift, arrows, hand.</summary>
 public static partial class UiArt

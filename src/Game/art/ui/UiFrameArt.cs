@@ -1,10 +1,11 @@
 using System.Numerics;
 using SkiaSharp;
-using static Voidstep.Game.ArtPaint;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.UiDraw;
+using static Voidstep.Game.Art.Kit.ArtPaint;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.UI.UiDraw;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.UI;
 
 /// <summary>The stretching widgets of the Ui atlas: panels, buttons, tabs, bars, slots, bubbles, counters.</summary>
 public static partial class UiArt

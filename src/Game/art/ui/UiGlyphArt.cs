@@ -1,9 +1,10 @@
 using SkiaSharp;
-using static Voidstep.Game.ArtPaint;
-using static Voidstep.Game.ArtPalette;
-using static Voidstep.Game.UiDraw;
+using static Voidstep.Game.Art.Kit.ArtPaint;
+using static Voidstep.Game.Art.Kit.ArtPalette;
+using static Voidstep.Game.Art.UI.UiDraw;
+using Voidstep.Game.Art.Kit;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Art.UI;
 
 /// <summary>The button glyphs of the Ui atlas: 96-pixel symbols that sit on round buttons or alone.</summary>
 public static partial class UiArt

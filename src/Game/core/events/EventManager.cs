@@ -1,4 +1,7 @@
-namespace Voidstep.Game;
+using Voidstep.Game.Player;
+using Voidstep.Game.Skills;
+using Voidstep.Game.UI.Panels;
+namespace Voidstep.Game.Core.Events;
 
 /// <summary>The game's events, one process-wide object each, in declaration order.</summary>
 public static class EventManager

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core.Events;
 
 // Typed front ends for handlers of 0 to 6 arguments. The event catches nothing: an exception
 // from a handler stops the broadcast and reaches the publisher.

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core.Events;
 
 /// <summary>
 /// The subscriber list of one event. Handlers are delegates: two are equal when their bound

@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core.Events;
 
 /// <summary>A handle that undoes a subscription.</summary>
 public interface IRelease

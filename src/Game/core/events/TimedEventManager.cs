@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core.Events;
 
 /// <summary>Global clock ticks; the battle scene starts the timers that publish the first two.</summary>
 public static class TimedEventManager

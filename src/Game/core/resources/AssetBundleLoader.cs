@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core.Resources;
 
 /// <summary>The second loader kind; the game never asks for it, so it loads nothing.</summary>
 public sealed class AssetBundleLoader : Singleton<AssetBundleLoader>, IResourceMgr

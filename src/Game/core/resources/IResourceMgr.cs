@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core.Resources;
 
 /// <summary>A loader of packaged assets: synchronous by path, asynchronous by address.</summary>
 public interface IResourceMgr

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Voidstep.Game.Net;
+using Voidstep.Game.Player;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core.Resources;
 
 /// <summary>
 /// Drives the login requests that precede the game scene: log in, fetch the profile, initialise the

@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core.Resources;
 
 /// <summary>
 /// Recycles scene objects made from templates. An object's name is its pool key, so a pooled copy

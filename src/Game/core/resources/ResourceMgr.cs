@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core.Resources;
 
 /// <summary>Hands out the loader of a kind.</summary>
 public static class ResourceMgr

@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core.Resources;
 
 /// <summary>
 /// Loads from the packaged resource folder by path and from the address catalogue by address.

@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Core.Resources;
 
 /// <summary>
 /// Loads the game scene in the background and reports a percentage for the loading bar: 0 at the

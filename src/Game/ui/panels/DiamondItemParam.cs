@@ -1,4 +1,4 @@
-namespace Voidstep.Game;
+namespace Voidstep.Game.UI.Panels;
 
 /// <summary>What a diamond-shop entry shows when selected; filled in with the shop panel.</summary>
 public partial class DiamondItemParam

@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.UI.Panels;
 
 // Stand-in for the battle HUD's refresh counter; the panel work replaces this file.
 public class UIBattlePanel

@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.UI.Panels;
 
 // Stand-in for the main panel's maze selection; the panel work replaces this file.
 public class UIMainPanel

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Voidstep.Engine;
-using static Voidstep.Game.GalleryKit;
+using static Voidstep.Game.Views.Gallery.GalleryKit;
+using Voidstep.Game.Art;
+using Voidstep.Game.Views.Gallery;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Views.ArtSheet;
 
 public static partial class ArtSheetPages
 {

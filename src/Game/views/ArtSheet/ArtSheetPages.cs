@@ -1,8 +1,12 @@
 using System.Numerics;
 using Voidstep.Engine;
-using static Voidstep.Game.GalleryKit;
+using static Voidstep.Game.Views.Gallery.GalleryKit;
+using Voidstep.Game.Art;
+using Voidstep.Game.Art.Kit;
+using Voidstep.Game.Art.Space;
+using Voidstep.Game.Views.Gallery;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Views.ArtSheet;
 
 /// <summary>One page of the art sheet: a title and the code that fills the page area.</summary>
 public sealed record ArtSheetPage(string Title, Action<Transform> Build);

@@ -1,7 +1,8 @@
 using Voidstep.Engine;
-using static Voidstep.Game.GalleryKit;
+using static Voidstep.Game.Views.Gallery.GalleryKit;
+using Voidstep.Game.Views.Gallery;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Views.ArtSheet;
 
 /// <summary>
 /// The whole art set, page by page, to be looked at and screenshotted: every atlas picture with its

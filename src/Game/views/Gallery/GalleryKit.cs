@@ -1,7 +1,8 @@
 using System.Numerics;
 using Voidstep.Engine;
+using Voidstep.Game.Art;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Views.Gallery;
 
 /// <summary>Small builders for the gallery's widgets, in design pixels from the top-left of their parent.</summary>
 public static class GalleryKit

@@ -1,6 +1,6 @@
 using Voidstep.Engine;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Views.Gallery;
 
 /// <summary>The colours of the widget gallery, the same night-sky palette the panels use.</summary>
 public static class GalleryPalette

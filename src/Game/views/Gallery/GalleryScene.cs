@@ -1,8 +1,10 @@
 using System.Numerics;
 using Voidstep.Engine;
-using static Voidstep.Game.GalleryKit;
+using static Voidstep.Game.Views.Gallery.GalleryKit;
+using Voidstep.Game.Art;
+using Voidstep.Game.Core;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Views.Gallery;
 
 /// <summary>
 /// Every widget kind in both languages on one screen, to be looked at (and screenshotted) at any

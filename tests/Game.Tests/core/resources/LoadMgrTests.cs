@@ -1,4 +1,8 @@
 using Voidstep.Engine;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Resources;
+using Voidstep.Game.Net;
+using Voidstep.Game.Player;
 
 namespace Voidstep.Game.Tests.Core.Resources;
 

@@ -1,4 +1,6 @@
 using Voidstep.Engine;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Resources;
 
 namespace Voidstep.Game.Tests.Core.Resources;
 

@@ -1,6 +1,7 @@
 using Voidstep.Engine;
+using Voidstep.Game.Core;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Audio;
 
 /// <summary>
 /// One sound on its channel. A one-shot sound ends through a timer task of the clip's length on

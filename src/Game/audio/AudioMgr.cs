@@ -1,6 +1,9 @@
 using Voidstep.Engine;
+using Voidstep.Game.Core;
+using Voidstep.Game.Core.Resources;
+using Voidstep.Game.Tables;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Audio;
 
 /// <summary>
 /// Plays the game's sounds by audio id or clip path. Each clip is loaded once; each sound gets a

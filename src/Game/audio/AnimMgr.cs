@@ -1,6 +1,7 @@
 using Voidstep.Engine;
+using Voidstep.Game.Core;
 
-namespace Voidstep.Game;
+namespace Voidstep.Game.Audio;
 
 /// <summary>
 /// Frame-by-frame sprite animations of world sprites and interface images, advanced on the
