@@ -353,6 +353,8 @@ public sealed class World
                     DestroyNow(root);
             Compact();
             IsShutDown = true;
+            foreach (var value in _statics.Values)
+                if (value is IWorldEnd end) end.OnWorldEnd(this);
         }
         finally
         {

@@ -1,8 +1,9 @@
 using Voidstep.Game.Core;
+using Voidstep.Game.Player;
 namespace Voidstep.Game.Board;
 
 // Stand-in for the board model; the board work replaces this file.
-public partial class MainSquareDataMgr : SingleDataMgr<MainSquareDataMgr>
+public partial class MainSquareDataMgr : SingleDataMgr<MainSquareDataMgr>, IRunBoard
 {
     public int LevelFaildCount;
     public int LastExitIndex = -1;
@@ -12,4 +13,10 @@ public partial class MainSquareDataMgr : SingleDataMgr<MainSquareDataMgr>
     public string CurGameMazeLevel => m_GameMazeLevel;
 
     public void LevelFaild() => LevelFaildCount++;
+
+    string IRunBoard.MazeId { get => m_GameMazeLevel; set => m_GameMazeLevel = value; }
+
+    string IRunBoard.FloorId { get => CurFloorId; set => CurFloorId = value; }
+
+    int IRunBoard.LastExitIndex { get => LastExitIndex; set => LastExitIndex = value; }
 }

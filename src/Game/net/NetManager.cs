@@ -1,4 +1,5 @@
 using Voidstep.Game.Core;
+using Voidstep.Game.Player;
 namespace Voidstep.Game.Net;
 
 /// <summary>
@@ -6,7 +7,7 @@ namespace Voidstep.Game.Net;
 /// flow can be written against them, records every request and never answers. The real channel
 /// (cipher, web requests, endpoint table) replaces this class.
 /// </summary>
-public sealed class NetManager : Singleton<NetManager>
+public sealed class NetManager : Singleton<NetManager>, IShopChannel
 {
     /// <summary>One recorded request; <see cref="CallBack"/> is the reply handler, none for fire-and-forget posts.</summary>
     public sealed record Request(string Method, string Path, string Content, Action<string>? CallBack);

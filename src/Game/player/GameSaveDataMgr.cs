@@ -1,9 +1,6 @@
 using Voidstep.Engine;
-using Voidstep.Game.Board;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;
-using Voidstep.Game.Net;
-using Voidstep.Game.UI.Panels;
 
 namespace Voidstep.Game.Player;
 
@@ -30,26 +27,25 @@ public class GameSaveDataMgr : SingleDataMgr<GameSaveDataMgr>
     /// </summary>
     public int? ResumedRefreshCount;
 
-    WorldEventScope m_Events = new();
+    readonly SubscriptionList m_Events = new();
 
     public void Init()
     {
         ReleaseEvents();
         SaveFiles = PlayerInfoDataMgr.Instance.CurPlayerInfo?.SaveFiles ?? new List<SaveFile>();
-        m_Events.Add(EventManager.OnCurGameFloorChange, updateSave);
-        m_Events.Add(EventManager.OnGameMazeComplete, _OnSaveComplete);
+        m_Events.Add(EventManager.OnCurGameFloorChange.Subscribe(updateSave));
+        m_Events.Add(EventManager.OnGameMazeComplete.Subscribe(_OnSaveComplete));
     }
 
     public void ReleaseEvents()
     {
         m_Events.Release();
-        m_Events = new WorldEventScope();
     }
 
     public void CreateSaveFile()
     {
         Log.Info("文件创建中");
-        var id = NetUtils.GenerateUniqueId(ProfileStore.Instance.Clock.GetUtcNow().ToUnixTimeMilliseconds(), Tools.RandomInt(0, NetUtils.UniqueIdRandomMax));
+        var id = UniqueId.Generate(ProfileStore.Instance.Clock.GetUtcNow().ToUnixTimeMilliseconds(), Tools.RandomInt(0, UniqueId.RandomMax));
         PlaySaves = false;
         ResumedRefreshCount = null;
         m_saveid = id;
@@ -78,12 +74,15 @@ public class GameSaveDataMgr : SingleDataMgr<GameSaveDataMgr>
         var weapons = WeaponDataMgr.Instance;
         slot.myWeapon = weapons.m_WeaponTab?.Id ?? "";
         slot.myWeaponDurability = weapons.m_WeaponTab != null ? weapons.m_WeaponUseTimes : 0;
-        if (UIBattlePanel.Opened is { } panel) slot.freeRefreshCount = panel.RefreshCount;
+        var hooks = RunHooks.Instance;
+        if (hooks.Screens?.RefreshCount is { } refresh) slot.freeRefreshCount = refresh;
         slot.MyCarrySkills = new List<string>(player?.CurHeroData?.SkillIdList ?? []);
-        var board = MainSquareDataMgr.Instance;
-        slot.lastExitIndex = board.LastExitIndex;
-        slot.MazeId = board.CurGameMazeLevel;
-        slot.FloorId = board.CurFloorId;
+        if (hooks.Board is { } board)
+        {
+            slot.lastExitIndex = board.LastExitIndex;
+            slot.MazeId = board.MazeId;
+            slot.FloorId = board.FloorId;
+        }
         Log.Info("存档更新完成");
     }
 
@@ -113,7 +112,8 @@ public class GameSaveDataMgr : SingleDataMgr<GameSaveDataMgr>
         }
 
         ResumedRefreshCount = slot.freeRefreshCount;
-        if (UIBattlePanel.Opened is { } panel) panel.RefreshCount = slot.freeRefreshCount;
+        var screens = RunHooks.Instance.Screens;
+        if (screens?.RefreshCount != null) screens.RefreshCount = slot.freeRefreshCount;
 
         var roles = RoleDataMgr.Instance;
         roles.SetRole(slot.RoleId);
@@ -132,7 +132,7 @@ public class GameSaveDataMgr : SingleDataMgr<GameSaveDataMgr>
         SkillList = slot.MyCarrySkills.Count > 0 ? slot.MyCarrySkills : null;
 
         roles.SetRoleIndexByRoleId(slot.RoleId);
-        UIMainPanel.Opened?.OnSaveFileLoad(slot.MazeId);
+        screens?.OnSaveFileLoad(slot.MazeId);
         return slot;
     }
 

@@ -8,19 +8,19 @@ public partial class PlayerInfo
 {
     public const string LastMazeId = "40004";
 
-    readonly WorldEventScope m_AnalyticsEvents = new();
+    readonly SubscriptionList m_AnalyticsEvents = new();
 
     // without a record the handlers do nothing, so a broadcast never stops at this profile
     void SubscribeAnalytics()
     {
-        m_AnalyticsEvents.Add(EventManager.OnAdClicks, AdClicks);
-        m_AnalyticsEvents.Add(EventManager.OnAdPlayed, AdViews);
-        m_AnalyticsEvents.Add(EventManager.OnGameMazeComplete, setMaxReachMaze);
-        m_AnalyticsEvents.Add(EventManager.OnCurGameFloorIdChange, setMaxFloor);
-        m_AnalyticsEvents.Add(EventManager.OnPlayerDies, SetPlayerDieData);
-        m_AnalyticsEvents.Add(EventManager.OnGameMazeStart, SetRetry);
-        m_AnalyticsEvents.Add(EventManager.OnPlayerHeroLevelChange, HeroLevelsUpdate);
-        m_AnalyticsEvents.Add(EventManager.OnHeroUnlock, HeroUnlocksUpdate);
+        m_AnalyticsEvents.Add(EventManager.OnAdClicks.Subscribe(AdClicks));
+        m_AnalyticsEvents.Add(EventManager.OnAdPlayed.Subscribe(AdViews));
+        m_AnalyticsEvents.Add(EventManager.OnGameMazeComplete.Subscribe(setMaxReachMaze));
+        m_AnalyticsEvents.Add(EventManager.OnCurGameFloorIdChange.Subscribe(setMaxFloor));
+        m_AnalyticsEvents.Add(EventManager.OnPlayerDies.Subscribe(SetPlayerDieData));
+        m_AnalyticsEvents.Add(EventManager.OnGameMazeStart.Subscribe(SetRetry));
+        m_AnalyticsEvents.Add(EventManager.OnPlayerHeroLevelChange.Subscribe(HeroLevelsUpdate));
+        m_AnalyticsEvents.Add(EventManager.OnHeroUnlock.Subscribe(HeroUnlocksUpdate));
     }
 
     /// <summary>Drops the event subscriptions: a profile that is replaced must stop counting.</summary>

@@ -1,5 +1,4 @@
 using Voidstep.Engine;
-using Voidstep.Game.Board;
 using Voidstep.Game.Core.Events;
 
 namespace Voidstep.Game.Player;
@@ -72,7 +71,7 @@ public partial class PlayerInfo
         {
             if (value <= 0)
             {
-                MainSquareDataMgr.Instance.LevelFaild();
+                RunHooks.Instance.Board?.LevelFaild();
                 return;
             }
             R.curLife = Math.Min(value, R.lifeMax);

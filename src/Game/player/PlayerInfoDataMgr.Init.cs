@@ -15,10 +15,10 @@ public partial class PlayerInfoDataMgr
     {
         // a second Init (never in the game) must not leave the first profile's handlers behind
         ReleaseEvents();
-        m_Events.Add(EventManager.OnScoreGain, OnScoreGet);
-        m_Events.Add(EventManager.OnGameMazeStart, ResetGameScore);
-        m_Events.Add(EventManager.OnGameMazeComplete, SaveLevelScore);
-        m_Events.Add(EventManager.OnGameMazeQuit, SaveLevelScore);
+        m_Events.Add(EventManager.OnScoreGain.Subscribe(OnScoreGet));
+        m_Events.Add(EventManager.OnGameMazeStart.Subscribe(ResetGameScore));
+        m_Events.Add(EventManager.OnGameMazeComplete.Subscribe(SaveLevelScore));
+        m_Events.Add(EventManager.OnGameMazeQuit.Subscribe(SaveLevelScore));
 
         if (info != null)
         {

@@ -18,8 +18,12 @@ public partial class PlayerInfoDataMgr : SingleDataMgr<PlayerInfoDataMgr>, INetH
         En = 1,
     }
 
-    /// <summary>Chinese at every start; the settings panel switches it.</summary>
-    public Languages cur_Language = Languages.Zh;
+    /// <summary>Chinese at every start; the settings panel switches it. Held by the localisation service.</summary>
+    public Languages cur_Language
+    {
+        get => (Languages)Localization.Instance.Current;
+        set => Localization.Instance.Current = (GameLanguage)value;
+    }
 
     /// <summary>Initial-configuration rows whose Num holds the default hero id and maze id.</summary>
     public string m_DefaultHeroId = "83001";
@@ -30,7 +34,7 @@ public partial class PlayerInfoDataMgr : SingleDataMgr<PlayerInfoDataMgr>, INetH
     /// <summary>Score earned in the maze being played; not in the file.</summary>
     public int currentLevelScore;
 
-    WorldEventScope m_Events = new();
+    readonly SubscriptionList m_Events = new();
 
     public PlayerInfo? CurPlayerInfo => m_CurPlayerInfo;
 
@@ -87,7 +91,6 @@ public partial class PlayerInfoDataMgr : SingleDataMgr<PlayerInfoDataMgr>, INetH
     public void ReleaseEvents()
     {
         m_Events.Release();
-        m_Events = new WorldEventScope();
         m_CurPlayerInfo?.ReleaseEvents();
     }
 }

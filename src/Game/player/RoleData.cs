@@ -1,6 +1,5 @@
 using System.Globalization;
 using Voidstep.Game.Core;
-using Voidstep.Game.Skills;
 using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Player;
@@ -63,7 +62,7 @@ public class RoleData
 
     public string FirstSkillDescribe
     {
-        get => SkillDataMgr.Instance.PreViewSkillDes(m_heroTable.FirstSkillId, m_Level);
+        get => SkillPreview(m_heroTable.FirstSkillId, m_Level);
         set { }
     }
 
@@ -77,7 +76,7 @@ public class RoleData
 
     public string SecondSkillDescribe
     {
-        get => SkillDataMgr.Instance.PreViewSkillDes(m_heroTable.SecondSkillId, m_heroTable.Level);
+        get => SkillPreview(m_heroTable.SecondSkillId, m_heroTable.Level);
         set { }
     }
 
@@ -142,6 +141,8 @@ public class RoleData
         }
         return m_netData;
     }
+
+    static string SkillPreview(string skillId, int level) => RunHooks.Instance.Skills?.PreViewSkillDes(skillId, level) ?? "";
 
     static PlayerInfoDataMgr.Languages Language => PlayerInfoDataMgr.Instance.cur_Language;
 

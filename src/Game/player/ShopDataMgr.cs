@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Voidstep.Engine;
 using Voidstep.Game.Core;
-using Voidstep.Game.Net;
 using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Player;
@@ -57,7 +56,7 @@ public class ShopDataMgr : SingleDataMgr<ShopDataMgr>, INetHandlerData
     /// <summary>Asks the back end for the counters of this profile; an answer without a record keeps the counters.</summary>
     public void InitData(Action? callBack)
     {
-        var net = NetManager.Instance;
+        var net = RunHooks.Instance.ShopChannel;
         if (net == null) return;
         net.GetShopDatas(Guid, answer =>
         {
@@ -70,7 +69,7 @@ public class ShopDataMgr : SingleDataMgr<ShopDataMgr>, INetHandlerData
     }
 
     public void SaveData() =>
-        NetManager.Instance?.SendShopDatas(new ShopInfos { guid = Guid, infoDatas = m_ShopInfos }.ToJson());
+        RunHooks.Instance.ShopChannel?.SendShopDatas(new ShopInfos { guid = Guid, infoDatas = m_ShopInfos }.ToJson());
 
     static string Guid => PlayerInfoDataMgr.Instance.CurPlayerInfo?.Guid ?? "";
 

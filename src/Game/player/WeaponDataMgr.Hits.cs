@@ -1,4 +1,3 @@
-using Voidstep.Game.Board;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;
 namespace Voidstep.Game.Player;
@@ -35,7 +34,7 @@ public partial class WeaponDataMgr
     public bool IsAdjoinOrDistance(int index, int distance)
     {
         const int side = GameConfig.SQUARE_lENGTH;
-        var hero = MainSquareDataMgr.Instance.PlayerIndex;
+        var hero = RunHooks.Instance.Board?.PlayerIndex ?? 0;
         var rows = Math.Abs(hero / side - index / side);
         var columns = Math.Abs(hero % side - index % side);
         return rows != distance && columns != distance;

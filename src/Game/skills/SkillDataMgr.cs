@@ -6,7 +6,7 @@ using Voidstep.Game.Tables;
 namespace Voidstep.Game.Skills;
 
 // Stand-in: only the description preview of a skill that is not active; the skill manager replaces it.
-public partial class SkillDataMgr : SingleDataMgr<SkillDataMgr>
+public partial class SkillDataMgr : SingleDataMgr<SkillDataMgr>, ISkillPreview
 {
     public const string LocalizationError = "Localization Error";
 

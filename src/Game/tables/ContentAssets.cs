@@ -1,5 +1,5 @@
-using Voidstep.Game.Art;
 using Voidstep.Game.Core;
+using Voidstep.Game.Core.Resources;
 namespace Voidstep.Game.Tables;
 
 /// <summary>The art and sound addresses content rows may name.</summary>

@@ -32,6 +32,7 @@ public sealed class TableManager : Singleton<TableManager>
     /// <summary>Loads the configuration and then every table it lists; the first failure ends loading.</summary>
     public void Init()
     {
+        IsLoaded = false;
         var configText = ReadText(ConfigPath);
         if (string.IsNullOrEmpty(configText)) return;
         if (Parse(configText, typeof(TableConfig), nameof(TableConfig), out var configError) is not TableConfig config)
@@ -64,7 +65,11 @@ public sealed class TableManager : Singleton<TableManager>
             table.Init();
             allTables[kind] = table;
         }
+        IsLoaded = true;
     }
+
+    /// <summary>True once every listed table has loaded.</summary>
+    public bool IsLoaded { get; private set; }
 
     static string? ReadText(string path) =>
         ResourceMgr.GetManager(LoadType.Resource).Load<TextAsset>(path, AssetType.Text)?.Text;

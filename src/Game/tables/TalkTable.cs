@@ -1,5 +1,4 @@
 using Voidstep.Game.Core;
-using Voidstep.Game.Player;
 namespace Voidstep.Game.Tables;
 
 /// <summary>One shopkeeper line; the only row kind that answers columns by name.</summary>
@@ -20,7 +19,7 @@ public sealed class TalkTable : BaseTable, SelectableTable
         {
             "Type" => Type,
             // no fallback text is defined for other language values, so the Chinese line stands in
-            "Content" => PlayerInfoDataMgr.Instance.cur_Language == PlayerInfoDataMgr.Languages.En ? ContentEn : Content,
+            "Content" => Localization.Instance.Pick(Content, ContentEn),
             _ => throw new NotAMemberException(),
         };
         if (value is T typed) return typed;

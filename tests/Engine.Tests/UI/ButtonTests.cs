@@ -37,7 +37,7 @@ public class ButtonTests
         }
         t.Step();
 
-        Tap(t, Center);
+        t.Tap(Center);
 
         Assert.Equal(expected, clicks);
         Assert.Equal(expected == 1, button.IsInteractable());

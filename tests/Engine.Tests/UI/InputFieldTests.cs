@@ -60,7 +60,7 @@ public class InputFieldTests
             Host.Step();
         }
 
-        public void Focus() => Tap(Host, FieldAt);
+        public void Focus() => Host.Tap(FieldAt);
 
         public void Dispose() => Host.Dispose();
     }
@@ -174,8 +174,8 @@ public class InputFieldTests
         {
             case Ending.Enter: f.Key(KeyCode.Return); break;
             case Ending.Escape: f.Key(KeyCode.Escape); break;
-            case Ending.PressElsewhere: Tap(f.Host, Nowhere); break;
-            case Ending.OtherField: Tap(f.Host, OtherAt); break;
+            case Ending.PressElsewhere: f.Host.Tap(Nowhere); break;
+            case Ending.OtherField: f.Host.Tap(OtherAt); break;
             case Ending.Disabled: f.Field.Enabled = false; f.Host.Step(); break;
         }
         f.Type("x");
@@ -233,7 +233,7 @@ public class InputFieldTests
         f.Focus();
         var glyphs = CaretAndGlyphs(f.Host.World).Glyphs;
 
-        Tap(f.Host, new(glyphs[2].Origin.X + 1, FieldAt.Y));
+        f.Host.Tap(new(glyphs[2].Origin.X + 1, FieldAt.Y));
 
         Assert.Equal(2, f.Field.CaretPosition);
         Assert.True(f.Field.IsFocused);

@@ -92,7 +92,7 @@ public class RecyclingListTests
         f.Scroll.Inertia = false;
         f.Source.Filled.Clear();
 
-        Drag(f.Host, new(540, 600), new(540, 960), steps: 12); // 30 pixels start the drag: 330 moved
+        f.Host.Drag(new(540, 600), new(540, 960), steps: 12); // 30 pixels start the drag: 330 moved
 
         Assert.Equal(330, f.Scroll.Content!.AnchoredPosition.Y, 1);
         Assert.Equal([9, 10, 11], f.Source.Filled);

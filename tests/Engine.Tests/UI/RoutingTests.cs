@@ -44,13 +44,6 @@ public class RoutingTests
         return rt.SceneObject.AddComponent<T>();
     }
 
-    static void Tap(TestHost t, Vector2 at)
-    {
-        t.Input.SetPointer(at, true);
-        t.Input.SetPointer(at, false);
-        t.Step();
-    }
-
     [Fact]
     public void Topmost_target_wins_by_hierarchy_order_and_by_canvas_order()
     {
@@ -63,15 +56,15 @@ public class RoutingTests
         t.Step();
 
         // "Back" sorts after "Front", so its later child is on top of everything
-        Tap(t, new(540, 960));
+        t.Tap(new(540, 960));
         Assert.Equal((1, 0, 0), (over.Clicks, under.Clicks, lower.Clicks));
 
         // outside the small square the bigger one of the same canvas takes it
-        Tap(t, new(540 + 150, 960));
+        t.Tap(new(540 + 150, 960));
         Assert.Equal((1, 1, 0), (over.Clicks, under.Clicks, lower.Clicks));
 
         // only the front canvas's wide square is there
-        Tap(t, new(540 + 250, 960));
+        t.Tap(new(540 + 250, 960));
         Assert.Equal((1, 1, 1), (over.Clicks, under.Clicks, lower.Clicks));
     }
 
@@ -89,7 +82,7 @@ public class RoutingTests
         grouped.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         t.Step();
 
-        Tap(t, new(540, 960));
+        t.Tap(new(540, 960));
 
         Assert.Equal(1, bottom.Clicks);
         Assert.Equal(0, hidden.Clicks + passThrough.Clicks + grouped.Clicks);
@@ -106,13 +99,13 @@ public class RoutingTests
         blocker.AddComponent<Image>().Color = Color.Clear;
         t.Step();
 
-        Tap(t, new(540, 960));
-        Tap(t, new(10, 10));
+        t.Tap(new(540, 960));
+        t.Tap(new(10, 10));
         Assert.Equal(0, button.Clicks);
         Assert.Equal(blocker, t.World.Pointer.RaycastTop(new(1070, 1910)));
 
         blocker.SetActive(false);
-        Tap(t, new(540, 960));
+        t.Tap(new(540, 960));
         Assert.Equal(1, button.Clicks);
     }
 
@@ -160,7 +153,7 @@ public class RoutingTests
         Assert.Contains("begin", list.Events);
         Assert.Contains("end", list.Events);
 
-        Tap(t, new(540, 960));
+        t.Tap(new(540, 960));
         Assert.Equal(1, item.Clicks);
     }
 
@@ -183,13 +176,13 @@ public class RoutingTests
         t.Step();
 
         // 100 design pixels per unit around the screen centre (540, 960)
-        Tap(t, new(540 + 100 + 60, 960 - 200 - 60));
+        t.Tap(new(540 + 100 + 60, 960 - 200 - 60));
         Assert.Equal(1, onSquare.Clicks);
-        Tap(t, new(540 + 100 + 80, 960 - 200));
+        t.Tap(new(540 + 100 + 80, 960 - 200));
         Assert.Equal(1, onSquare.Clicks);
 
         square.Transform.Position = new Vector3(0, -8.6f, 0);
-        Tap(t, new(540, 100));
+        t.Tap(new(540, 100));
         Assert.Equal((1, 1), (onSquare.Clicks, bar.Clicks));
     }
 
@@ -210,7 +203,7 @@ public class RoutingTests
 
         panel.SceneObject.Layer = "DisUI";
         SceneRenderer.Collect(t.World, list);
-        Tap(t, new(540, 960));
+        t.Tap(new(540, 960));
         Assert.Equal((0, 0), (list.Count, panel.Clicks));
     }
 

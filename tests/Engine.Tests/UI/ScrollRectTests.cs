@@ -47,13 +47,13 @@ public class ScrollRectTests
         f.Host.Step();
         var onButton = f.Host.World.Pointer.ScreenCenterOf(button.SceneObject)!.Value;
 
-        Drag(f.Host, onButton, onButton + new Vector2(0, 300));
+        f.Host.Drag(onButton, onButton + new Vector2(0, 300));
 
         Assert.Equal(0, clicks);
         // the first 30 pixels of the move start the drag; the rest moves the content
         Assert.Equal(270, f.Y, 2);
 
-        Tap(f.Host, f.Host.World.Pointer.ScreenCenterOf(button.SceneObject)!.Value);
+        f.Host.Tap(f.Host.World.Pointer.ScreenCenterOf(button.SceneObject)!.Value);
         Assert.Equal(1, clicks);
     }
 
@@ -62,11 +62,11 @@ public class ScrollRectTests
     {
         using var f = new Fixture(2000, ScrollMovementType.Clamped, inertia: false);
 
-        Drag(f.Host, new(540, 1000), new(540, 700)); // pulls the top down
+        f.Host.Drag(new(540, 1000), new(540, 700)); // pulls the top down
         Assert.Equal(0, f.Y, 3);
 
-        Drag(f.Host, new(540, 600), new(540, 1350));
-        Drag(f.Host, new(540, 600), new(540, 1350));
+        f.Host.Drag(new(540, 600), new(540, 1350));
+        f.Host.Drag(new(540, 600), new(540, 1350));
         Assert.Equal(1200, f.Y, 3); // 2000 - 800
         Assert.Equal(0, f.Scroll.VerticalNormalizedPosition, 3);
     }
@@ -76,7 +76,7 @@ public class ScrollRectTests
     {
         using var f = new Fixture(2000, ScrollMovementType.Elastic);
 
-        Drag(f.Host, new(540, 1300), new(540, 700), release: false);
+        f.Host.Drag(new(540, 1300), new(540, 700), release: false);
         var pulled = f.Y;
         Assert.InRange(pulled, -300, -50); // less than the 570 pixels dragged
 
@@ -92,7 +92,7 @@ public class ScrollRectTests
     public void A_flick_glides_on_and_slows_by_the_deceleration_rate_each_second()
     {
         using var f = new Fixture(6000, ScrollMovementType.Clamped);
-        Drag(f.Host, new(540, 700), new(540, 1300), steps: 10);
+        f.Host.Drag(new(540, 700), new(540, 1300), steps: 10);
         var released = f.Y;
         var v0 = f.Scroll.Velocity.Y;
         Assert.True(v0 > 500, $"speed after the flick {v0}");
@@ -151,11 +151,11 @@ public class ScrollRectTests
         f.Scroll.ScrollOnlyWhenOverflowing = true;
         Assert.False(f.Scroll.ContentExceedsViewport(1));
 
-        Drag(f.Host, new(540, 700), new(540, 1100), release: false);
+        f.Host.Drag(new(540, 700), new(540, 1100), release: false);
         Assert.Equal(0, f.Y);
 
         f.Scroll.ScrollOnlyWhenOverflowing = false;
-        Drag(f.Host, new(540, 700), new(540, 1100), release: false);
+        f.Host.Drag(new(540, 700), new(540, 1100), release: false);
         Assert.True(f.Y > 10);
     }
 

@@ -47,13 +47,13 @@ public class ToggleTests
         Assert.Equal("100", f.States);
         f.Changes.Clear();
 
-        Tap(f.Host, Fixture.At(2));
+        f.Host.Tap(Fixture.At(2));
         Assert.Equal("001", f.States);
         Assert.Equal(["T0-", "T2+"], f.Changes);
 
         // clicking the one that is on leaves it on, and nothing changed
         f.Changes.Clear();
-        Tap(f.Host, Fixture.At(2));
+        f.Host.Tap(Fixture.At(2));
         Assert.Equal("001", f.States);
         Assert.Empty(f.Changes);
         Assert.True(f.Group.AnyTogglesOn());
@@ -66,10 +66,10 @@ public class ToggleTests
         using var f = new Fixture(allowSwitchOff: true);
         Assert.Equal("000", f.States);
 
-        Tap(f.Host, Fixture.At(1));
-        Tap(f.Host, Fixture.At(0));
+        f.Host.Tap(Fixture.At(1));
+        f.Host.Tap(Fixture.At(0));
         Assert.Equal("100", f.States);
-        Tap(f.Host, Fixture.At(0));
+        f.Host.Tap(Fixture.At(0));
         Assert.Equal("000", f.States);
         Assert.False(f.Group.AnyTogglesOn());
         Assert.Equal(["T1+", "T1-", "T0+", "T0-"], f.Changes);
@@ -106,13 +106,13 @@ public class ToggleTests
         Assert.Equal(0, mark.TintColor.A);
         Assert.Single(Draw(f.Host.World)); // the background only
 
-        Tap(f.Host, Fixture.At(0));
+        f.Host.Tap(Fixture.At(0));
         Assert.True(toggle.IsOn);
         Assert.Equal(1, mark.TintColor.A);
         Assert.Equal(2, Draw(f.Host.World).Count);
 
         toggle.Interactable = false;
-        Tap(f.Host, Fixture.At(0));
+        f.Host.Tap(Fixture.At(0));
         Assert.True(toggle.IsOn);
     }
 }

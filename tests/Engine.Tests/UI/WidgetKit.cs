@@ -22,30 +22,6 @@ static class WidgetKit
         return rt.SceneObject.AddComponent<T>();
     }
 
-    public static void Tap(TestHost t, Vector2 at)
-    {
-        t.Input.SetPointer(at, true);
-        t.Input.SetPointer(at, false);
-        t.Step();
-    }
-
-    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in even steps of one frame each, releases there.</summary>
-    public static void Drag(TestHost t, Vector2 from, Vector2 to, int steps = 10, bool release = true)
-    {
-        t.Input.SetPointer(from, false);
-        t.Step();
-        t.Input.SetPointer(from, true);
-        t.Step();
-        for (var i = 1; i <= steps; i++)
-        {
-            t.Input.SetPointer(Vector2.Lerp(from, to, i / (float)steps), true);
-            t.Step();
-        }
-        if (!release) return;
-        t.Input.SetPointer(to, false);
-        t.Step();
-    }
-
     public static List<DrawCommand> Draw(World world)
     {
         var list = new DrawList();

@@ -2,6 +2,7 @@ using static Voidstep.Game.Tests.UiArtChecks;
 using Voidstep.Game.Art;
 using Voidstep.Game.Art.Board;
 using Voidstep.Game.Art.Kit;
+using Voidstep.Game.Core.Resources;
 
 namespace Voidstep.Game.Tests;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Voidstep.Engine;
-using Voidstep.Game.Art;
 using Voidstep.Game.Art.Effects;
+using Voidstep.Game.Core.Resources;
 
 namespace Voidstep.Game.Tests;
 

@@ -1,7 +1,7 @@
 using Voidstep.Engine;
 using static Voidstep.Game.Tests.CharacterArtChecks;
-using Voidstep.Game.Art;
 using Voidstep.Game.Art.Characters;
+using Voidstep.Game.Core.Resources;
 
 namespace Voidstep.Game.Tests;
 

@@ -1,7 +1,7 @@
 using static Voidstep.Game.Tests.UiArtChecks;
-using Voidstep.Game.Art;
 using Voidstep.Game.Art.Kit;
 using Voidstep.Game.Art.Space;
+using Voidstep.Game.Core.Resources;
 
 namespace Voidstep.Game.Tests;
 

@@ -1,5 +1,4 @@
 using Voidstep.Engine;
-using Voidstep.Game.Art;
 using Voidstep.Game.Audio;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Resources;

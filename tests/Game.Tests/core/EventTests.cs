@@ -170,3 +170,44 @@ public class EventTests
         Assert.Equal(11, typeof(TimedEventManager).GetFields().Length);
     }
 }
+
+public class EventWorldTests
+{
+    [Fact]
+    public void A_world_hears_only_its_own_subscribers_and_takes_them_with_it_when_it_ends()
+    {
+        var e = new FEvent<int>();
+        var heard = new List<string>();
+        using (var first = new TestHost())
+        {
+            e.AddEventHandler(v => heard.Add("first " + v));
+            using var second = new TestHost();
+            e.AddEventHandler(v => heard.Add("second " + v));
+            e.BroadCastEvent(1);
+            first.World.MakeCurrent();
+            e.BroadCastEvent(2);
+        }
+        using var third = new TestHost();
+        Assert.True(e.IsEmpty());
+        e.BroadCastEvent(3);
+        Assert.Equal(["second 1", "first 2"], heard);
+    }
+
+    [Fact]
+    public void A_release_takes_the_handler_off_the_list_of_the_world_it_was_added_in()
+    {
+        var e = new FEvent();
+        int calls = 0;
+        using var first = new TestHost();
+        var handle = e.Subscribe(() => calls++);
+        using (new TestHost())
+        {
+            handle.Release();
+            e.AddEventHandler(() => calls += 10);
+            e.BroadCastEvent();
+        }
+        first.World.MakeCurrent();
+        e.BroadCastEvent();
+        Assert.Equal(10, calls);
+    }
+}

@@ -94,8 +94,8 @@ public class PlayerInfoTests
         p.MaxLife = 10;
         p.CurLife = 5;
         var order = new List<string>();
-        using var hurt = new Heard<int>(h => EventManager.OnPlayerHurt.Subscribe(() => order.Add("hurt " + p.CurLife)));
-        using var recover = new Heard<int>(h => EventManager.OnPlayerRecover.Subscribe(() => order.Add("recover " + p.CurLife)));
+        using var hurt = Heard.Via<int>(h => EventManager.OnPlayerHurt.Subscribe(() => order.Add("hurt " + p.CurLife)));
+        using var recover = Heard.Via<int>(h => EventManager.OnPlayerRecover.Subscribe(() => order.Add("recover " + p.CurLife)));
 
         p.ChangeLifeValue(d);
 
@@ -125,8 +125,8 @@ public class PlayerInfoTests
         p.DiamondNum = 500;
         p.GameScore = 30;
         var seen = new List<string>();
-        using var d = new Heard<int>(h => EventManager.OnPlayerDiamondChange.Subscribe(v => seen.Add($"diamonds {v} at {p.DiamondNum}")));
-        using var s = new Heard<int>(h => EventManager.OnScoreGain.Subscribe(v => seen.Add($"score {v} at {p.GameScore}")));
+        using var d = Heard.Via<int>(h => EventManager.OnPlayerDiamondChange.Subscribe(v => seen.Add($"diamonds {v} at {p.DiamondNum}")));
+        using var s = Heard.Via<int>(h => EventManager.OnScoreGain.Subscribe(v => seen.Add($"score {v} at {p.GameScore}")));
 
         p.ChangeDiamondValue(-300);
         p.GameScore += 12;

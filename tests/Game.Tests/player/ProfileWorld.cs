@@ -3,6 +3,7 @@ using Voidstep.Engine;
 using Voidstep.Game.Board;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;
+using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 using Voidstep.Game.Tables;
 using Voidstep.Game.UI.Panels;
@@ -22,6 +23,7 @@ sealed class ProfileWorld : IDisposable
     {
         Host = new TestHost();
         GameResources.Install(Host.World);
+        GameStartup.ConnectHooks();
         TableManager.Instance!.Init();
         ProfileStore.Instance.Clock = new FixedClock(Now);
         ProfileStore.Instance.NewGuid = () => FixedGuid;
@@ -44,13 +46,10 @@ sealed class ProfileWorld : IDisposable
         return Player;
     }
 
-    /// <summary>The profile, the hero roster and the save slots, in the scene start-up's order.</summary>
+    /// <summary>The profile, the hero roster and the save slots, as the game scene brings them up when it wakes.</summary>
     public PlayerInfo InitAll()
     {
-        Init();
-        WeaponDataMgr.Instance.Init();
-        RoleDataMgr.Instance.OnInitData();
-        GameSaveDataMgr.Instance.Init();
+        Assert.True(GameStartup.WakeData(Host.World));
         return Player;
     }
 
@@ -78,11 +77,6 @@ sealed class ProfileWorld : IDisposable
 
     public void Dispose()
     {
-        // the managers to release are this world's, whichever world was made after it
-        Host.World.MakeCurrent();
-        PlayerInfoDataMgr.Instance.ReleaseEvents();
-        GameSaveDataMgr.Instance.ReleaseEvents();
-        WeaponDataMgr.Instance.Init();
         Host.Dispose();
     }
 
@@ -90,29 +84,4 @@ sealed class ProfileWorld : IDisposable
     public static string GoldenPath(string name, [CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "golden", name);
 
-    sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
-}
-
-/// <summary>Every broadcast of an event, in order, until disposed.</summary>
-sealed class Heard<T> : IDisposable
-{
-    readonly IRelease _handle;
-
-    public Heard(Func<Action<T>, IRelease> subscribe) => _handle = subscribe(Values.Add);
-
-    public List<T> Values { get; } = new();
-
-    public void Dispose() => _handle.Release();
-}
-
-static class Heard
-{
-    public static Heard<T> Of<T>(FEvent<T> e) => new(h => e.Subscribe(h));
-
-    public static Heard<(T0, T1)> Of<T0, T1>(FEvent<T0, T1> e) => new(h => e.Subscribe((a, b) => h((a, b))));
-
-    public static Heard<int> Count(FEvent e) => new(h => e.Subscribe(() => h(0)));
 }

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Voidstep.Engine;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;
+using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 using Voidstep.Game.Tables;
 
@@ -20,6 +21,7 @@ sealed class RoleWorld : IDisposable
         GameResources.Install(Host.World);
         foreach (var kind in patches.Select(p => p.Kind).Distinct())
             Host.World.Resources.Override("Jsons/" + kind, Patched(kind, patches.Where(p => p.Kind == kind)));
+        GameStartup.ConnectHooks();
         TableManager.Instance!.Init();
         PlayerInfoDataMgr.Instance.Init(null);
         Player = PlayerInfoDataMgr.Instance.CurPlayerInfo!;
@@ -30,12 +32,7 @@ sealed class RoleWorld : IDisposable
 
     public IEnumerable<string> Infos => Host.Logs.Where(l => l.Type == LogType.Log).Select(l => l.Message);
 
-    public void Dispose()
-    {
-        // the events are process-wide: a weapon left held would still hear the next test's hits
-        WeaponDataMgr.Instance.Init();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 
     /// <summary>The shipped table file with each patch merged into the row of its id, or added as a new row.</summary>
     static string Patched(string kind, IEnumerable<(string Kind, string Id, string Fields)> patches)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Voidstep.Engine;
 using static Voidstep.Game.Views.Gallery.GalleryKit;
 using Voidstep.Game.Art;
+using Voidstep.Game.Core.Resources;
 using Voidstep.Game.Views.Gallery;
 
 namespace Voidstep.Game.Views.ArtSheet;

@@ -1,4 +1,4 @@
-namespace Voidstep.Game.Art;
+namespace Voidstep.Game.Core.Resources;
 
 /// <summary>
 /// Every art and sound address the content tables and the code name: the one list the art set

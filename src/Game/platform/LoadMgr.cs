@@ -1,8 +1,9 @@
 using System.Text.Json;
+using Voidstep.Game.Core;
 using Voidstep.Game.Net;
 using Voidstep.Game.Player;
 
-namespace Voidstep.Game.Core.Resources;
+namespace Voidstep.Game.Platform;
 
 /// <summary>
 /// Drives the login requests that precede the game scene: log in, fetch the profile, initialise the

@@ -1,7 +1,7 @@
 using Voidstep.Engine;
 using Voidstep.Game.Core;
-using Voidstep.Game.Core.Resources;
 using Voidstep.Game.Net;
+using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 
 namespace Voidstep.Game.Tests.Core.Resources;
