@@ -2,6 +2,7 @@ using Voidstep.Engine;
 using Voidstep.Game.Art;
 using Voidstep.Game.Audio;
 using Voidstep.Game.Core;
+using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 using Voidstep.Game.Views.ArtSheet;
 using Voidstep.Game.Views.Gallery;
@@ -36,6 +37,8 @@ public static class GameApp
         world.Scenes.LoadSceneNow(BootScene);
         if (firstScene != BootScene) world.Scenes.LoadSceneNow(firstScene);
         Log.Info($"{Title} boot: data folder {world.PersistentDataPath}, seed {world.Random.Seed}, fixed step {world.Time.FixedDeltaTime:0.###} s");
+        // the tables and the profile come up on every start, so a plain start exercises them
+        GameStartup.WakeData(world);
     }
 
     static void BuildBoot(Scene scene)

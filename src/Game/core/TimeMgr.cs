@@ -17,6 +17,9 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         bool _pause;
         bool _executeNow;
 
+        /// <summary>The clock step that last visited this task.</summary>
+        internal long visitedStep = -1;
+
         public TimeTask(float delay, bool repeat, Action callback, bool executeNow)
         {
             _timeDelay = delay;
@@ -47,6 +50,8 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     readonly List<TimeTask> taskList = new();
     readonly List<TimeTask> willRemove = new();
+    readonly List<TimeTask> listedAtStart = new();
+    long stepCount;
 
     public int TaskCount => taskList.Count;
 
@@ -97,31 +102,38 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         return null;
     }
 
-    /// <summary>One step of the clock, the length of the engine's fixed step.</summary>
+    /// <summary>
+    /// One step of the clock, the length of the engine's fixed step. Tasks are visited by index
+    /// with the count read afresh, so a task a handler adds is visited in this step only when it
+    /// lands past the cursor (one added after its handler's own task was removed starts counting
+    /// at the next step). A handler that removes tasks before the cursor moves the later ones onto
+    /// visited indices; those tasks, listed when the step began, are visited after the pass.
+    /// </summary>
     public void Tick()
     {
-        var step = World.Time.FixedDeltaTime;
         var list = taskList;
         var remove = willRemove;
         remove.Clear();
-        // the count is read afresh on every visit so that tasks added by a handler run in this step
-        for (var i = 0; i < list.Count; i++)
-        {
-            var task = list[i];
-            if (task.pause) continue;
-            task.timeDelay -= step;
-            if (task.timeDelay > DueTolerance) continue;
-            Tools.Notify(task.timeTaskCallBack);
-            if (task.repeat) task.timeDelay = task.timeDelayOnly;
-            else remove.Add(task);
-            // a handler may have removed tasks before this one; keep the index on the task just run
-            if (i >= list.Count || !ReferenceEquals(list[i], task))
-            {
-                var at = list.IndexOf(task);
-                i = at >= 0 ? at : i - 1;
-            }
-        }
+        var step = ++stepCount;
+        listedAtStart.Clear();
+        listedAtStart.AddRange(list);
+        for (var i = 0; i < list.Count; i++) Visit(list[i], step);
+        foreach (var task in listedAtStart)
+            if (task.visitedStep != step && list.Contains(task)) Visit(task, step);
+        listedAtStart.Clear();
         foreach (var t in remove) list.Remove(t);
+    }
+
+    void Visit(TimeTask task, long step)
+    {
+        if (task.visitedStep == step) return;
+        task.visitedStep = step;
+        if (task.pause) return;
+        task.timeDelay -= World.Time.FixedDeltaTime;
+        if (task.timeDelay > DueTolerance) return;
+        Tools.Notify(task.timeTaskCallBack);
+        if (task.repeat) task.timeDelay = task.timeDelayOnly;
+        else willRemove.Add(task);
     }
 
     public void ClearAllTask() => taskList.Clear();

@@ -111,6 +111,27 @@ public class TimeMgrTests
         Assert.False(clock.RemoveTask(c.Run));
     }
 
+    [Theory]
+    [InlineData(false, 1)] // alone: the new task lands on the visited index 0 and waits for the next step
+    [InlineData(true, 0)]  // behind another task: it lands past the cursor and counts in this step
+    public void A_task_added_after_its_handler_removed_its_own_counts_from_where_it_lands(bool other, int stepsLate)
+    {
+        using var host = StepHost();
+        var clock = TimeMgr.Instance!;
+        long ranAt = -1;
+        Action? first = null;
+        first = () =>
+        {
+            clock.RemoveTask(first);
+            clock.AddTask(0.04f, false, () => ranAt = host.World.Time.FixedStepCount, false);
+        };
+        clock.AddTask(0.02f, false, first, false);
+        if (other) clock.AddTask(1f, false, () => { }, false);
+        host.Step(5);
+        // added during step 0: due after two steps of its own
+        Assert.Equal(1 + stepsLate, ranAt);
+    }
+
     [Fact]
     public void A_handler_that_removes_its_own_task_is_not_run_again_and_the_next_task_still_runs()
     {

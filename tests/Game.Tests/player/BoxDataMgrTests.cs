@@ -10,11 +10,11 @@ public class BoxDataMgrTests
     static RoleWorld BoxWorld(int hidden, int offered) =>
         new(("TimeTable", "76001", $$"""{"Time":{{hidden}}}"""), ("TimeTable", "76002", $$"""{"Time":{{offered}}}"""));
 
-    // a phase that ends inside a clock step starts the next one in that step, one step early at most
+    // the next phase's task starts counting at the step after the one that ended the last phase
     static void AssertTimes(double[] expected, List<double> actual)
     {
         Assert.Equal(expected.Length, actual.Count);
-        for (var i = 0; i < expected.Length; i++) Assert.InRange(actual[i], expected[i] - 0.05, expected[i] + 0.001);
+        for (var i = 0; i < expected.Length; i++) Assert.InRange(actual[i], expected[i] - 0.001, expected[i] + 0.001);
     }
 
     [Fact]
