@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using Voidstep.Engine.RaylibBackend;
 using Voidstep.Engine;
 using Voidstep.Game;
 
@@ -10,7 +12,7 @@ namespace Voidstep.Bench;
 /// </summary>
 static class FrameReport
 {
-    public sealed record Result(string Scene, int Frames, long Bytes, int Gen0, double MicrosPerFrame, int Commands, int Objects);
+    public sealed record Result(string Scene, int Frames, long Bytes, int Gen0, double MicrosPerFrame, int Commands, int Objects, DrawStats Batching);
 
     public static Result Measure(string scene, int frames, int warmup = 600, Action<World>? prepare = null)
     {
@@ -27,7 +29,11 @@ static class FrameReport
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         var collections = GC.CollectionCount(0) - gen0;
-        return new Result(scene, frames, bytes, collections, clock.Elapsed.TotalMicroseconds / frames, list.Count, CountObjects(world));
+        // batching as the window's renderer would do it, at the default window size
+        using var counter = new DrawCounter();
+        counter.Count(list, new Vector2(540, 960), world.ScreenSize);
+        var batching = counter.Count(list, new Vector2(540, 960), world.ScreenSize);
+        return new Result(scene, frames, bytes, collections, clock.Elapsed.TotalMicroseconds / frames, list.Count, CountObjects(world), batching);
     }
 
     static void Frame(World world, float dt, DrawList list)
@@ -62,5 +68,5 @@ static class FrameReport
     }
 
     public static void Print(Result r) =>
-        Console.WriteLine($"{r.Scene,-24} {r.Objects,5} objects {r.Commands,5} commands  {(double)r.Bytes / r.Frames,10:0.0} B/frame  {r.Gen0,3} gen-0 in {r.Frames} frames  {r.MicrosPerFrame,8:0.0} µs/frame");
+        Console.WriteLine($"{r.Scene,-24} {r.Objects,5} objects {r.Commands,5} commands  {(double)r.Bytes / r.Frames,10:0.0} B/frame  {r.Gen0,3} gen-0 in {r.Frames} frames  {r.MicrosPerFrame,8:0.0} µs/frame\n{"",24} {r.Batching}");
 }
