@@ -5,5 +5,10 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 // In process: the generated runner project is found by the assembly's name, and Voidstep.Bench is
 // not the name of this project file.
+if (args.Length > 0 && args[0] == "frames")
+{
+    Voidstep.Bench.FrameReport.Run(args.Length > 1 ? int.Parse(args[1]) : 10_000);
+    return;
+}
 var config = DefaultConfig.Instance.AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
 BenchmarkSwitcher.FromAssembly(typeof(Voidstep.Bench.FrameLoopBenchmark).Assembly).Run(args, config);

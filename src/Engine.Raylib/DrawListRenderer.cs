@@ -1,39 +1,60 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace Voidstep.Engine.RaylibBackend;
 
 /// <summary>
-/// Draws a <see cref="DrawList"/> into the window between BeginDrawing and EndDrawing: bars outside
-/// the design area, the list's background inside it, then every command in order, clipped to the
-/// design area and to its own clip rectangle.
+/// Draws a <see cref="DrawList"/> between BeginDrawing and EndDrawing: bars outside the design area,
+/// the list's background inside it, then every command in order, clipped to the design area and to
+/// its own clip rectangle. Glyphs, small interface textures and plain colours share pages, so they
+/// batch together; <see cref="LastFrame"/> tells how the batching went.
 /// </summary>
 sealed class DrawListRenderer : IDisposable
 {
     public static readonly RlColor Letterbox = new(7, 7, 12, 255);
 
-    readonly TextureCache _textures = new();
-    readonly GlyphAtlas _glyphs = new();
+    readonly IDrawDevice _device;
+    readonly TextureCache _textures;
+    readonly GlyphAtlas _glyphs;
     readonly List<Vector2> _rim = new();
-    Shader _grey;
-    bool _greyLoaded, _greyOn, _additive;
+    bool _greyOn, _additive;
     Rect? _clip;
+    (int X, int Y, int W, int H) _scissor;
     ScreenFit _fit;
+    // batching as the device sees it, for the counts
+    uint _batchTexture;
+    bool _pending;
+    int _quads, _runs, _switches, _flushes;
+
+    public DrawListRenderer(IDrawDevice device)
+    {
+        _device = device;
+        _glyphs = new GlyphAtlas(device);
+        _textures = new TextureCache(device, _glyphs);
+    }
 
     public GlyphAtlas Glyphs => _glyphs;
 
+    public DrawStats LastFrame { get; private set; }
+
     public void Draw(DrawList list, ScreenFit fit)
     {
-        Raylib.ClearBackground(Letterbox);
-        if (fit.IsEmpty) return;
+        _device.BeginFrame(Letterbox);
+        _quads = _runs = _switches = _flushes = 0;
+        _pending = false;
+        if (fit.IsEmpty)
+        {
+            LastFrame = default;
+            return;
+        }
         _fit = fit;
-        // mirrored quads wind the other way round; nothing here is meant to be culled
-        Rlgl.DisableBackfaceCulling();
-        var area = fit.DesignRectInWindow;
-        Raylib.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, area.Height), ToRl(list.Background));
         SetClip(null, force: true);
+        var area = fit.DesignRectInWindow;
+        var page = _glyphs.CurrentPage;
+        Emit(page, ToRl(list.Background),
+            new(area.X, area.Y), GlyphAtlas.WhiteUv, new(area.X, area.YMax), GlyphAtlas.WhiteUv,
+            new(area.XMax, area.YMax), GlyphAtlas.WhiteUv, new(area.XMax, area.Y), GlyphAtlas.WhiteUv);
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Commands))
         {
             SetClip(c.Clip);
@@ -48,11 +69,18 @@ sealed class DrawListRenderer : IDisposable
         }
         SetGrey(false);
         SetAdditive(false);
-        Rlgl.SetTexture(0);
-        Raylib.EndScissorMode();
+        // the scissor stays on: EndDrawing draws the last batch with it, and the next frame lifts it
+        LastFrame = new DrawStats(list.Count, _quads, _runs, _switches, _flushes);
     }
 
     Vector2 W(Vector2 design) => _fit.DesignToWindow(design);
+
+    /// <summary>A state change that draws what is batched first.</summary>
+    void Flushing()
+    {
+        if (_pending) _flushes++;
+        _pending = false;
+    }
 
     void SetClip(Rect? clip, bool force = false)
     {
@@ -62,40 +90,44 @@ sealed class DrawListRenderer : IDisposable
         var r = _fit.DesignToWindow(clip is { } c ? c.Intersect(design) : design);
         int x0 = (int)MathF.Round(r.X), y0 = (int)MathF.Round(r.Y);
         int x1 = (int)MathF.Round(r.XMax), y1 = (int)MathF.Round(r.YMax);
-        // flushes what was batched under the previous rectangle
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        var scissor = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        // a clip that covers the same pixels as the scissor already set needs no flush
+        if (!force && scissor == _scissor) return;
+        _scissor = scissor;
+        Flushing();
+        _device.Scissor(scissor.Item1, scissor.Item2, scissor.Item3, scissor.Item4);
     }
 
     void SetAdditive(bool additive)
     {
         if (additive == _additive) return;
         _additive = additive;
-        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-        else Raylib.EndBlendMode();
+        Flushing();
+        _device.Additive(additive);
     }
 
     void SetGrey(bool grey)
     {
         if (grey == _greyOn) return;
-        if (grey && !_greyLoaded)
-        {
-            _grey = GreyShader.Load();
-            _greyLoaded = true;
-        }
-        if (grey && !Raylib.IsShaderValid(_grey)) return;
+        Flushing();
+        if (!_device.Grey(grey)) return;
         _greyOn = grey;
-        if (grey) Raylib.BeginShaderMode(_grey);
-        else Raylib.EndShaderMode();
     }
 
     /// <summary>The texture and the texture coordinates of the command's UvMin and UvMax corners.</summary>
     (uint Id, Vector2 Uv0, Vector2 Uv1) Source(in DrawCommand c)
     {
-        if (c.Sprite is not { Texture: { } t } s) return (Rlgl.GetTextureIdDefault(), Vector2.Zero, Vector2.Zero);
+        if (c.Sprite is not { Texture: { } t } s)
+        {
+            // plain colour: the white block of the page being drawn from, so the run goes on
+            var page = _pending && _glyphs.IsPage(_batchTexture) ? _batchTexture : _glyphs.CurrentPage;
+            return (page, GlyphAtlas.WhiteUv, GlyphAtlas.WhiteUv);
+        }
+        var at = _textures.PlaceOf(t);
         // region rows run from the top, UVs from the bottom
-        var uv0 = new Vector2((s.X + c.UvMin.X * s.Width) / t.Width, (s.Y + (1 - c.UvMin.Y) * s.Height) / t.Height);
-        var uv1 = new Vector2((s.X + c.UvMax.X * s.Width) / t.Width, (s.Y + (1 - c.UvMax.Y) * s.Height) / t.Height);
-        return (_textures.IdOf(t), uv0, uv1);
+        var uv0 = new Vector2((at.X + s.X + c.UvMin.X * s.Width) / at.Width, (at.Y + s.Y + (1 - c.UvMin.Y) * s.Height) / at.Height);
+        var uv1 = new Vector2((at.X + s.X + c.UvMax.X * s.Width) / at.Width, (at.Y + s.Y + (1 - c.UvMax.Y) * s.Height) / at.Height);
+        return (at.Id, uv0, uv1);
     }
 
     void Quad(in DrawCommand c)
@@ -103,7 +135,7 @@ sealed class DrawListRenderer : IDisposable
         if (c.Color.A <= 0) return;
         var (id, uv0, uv1) = Source(c);
         var o = c.Origin;
-        EmitQuad(id, ToRl(c.Color),
+        Emit(id, ToRl(c.Color),
             W(o + c.AxisY), new Vector2(uv0.X, uv1.Y),
             W(o), uv0,
             W(o + c.AxisX), new Vector2(uv1.X, uv0.Y),
@@ -122,29 +154,19 @@ sealed class DrawListRenderer : IDisposable
         if (_rim.Count < 2) return;
         var (id, uv0, uv1) = Source(c);
         var colour = ToRl(c.Color);
-        // each triangle of the fan as a quad with its last corner twice: Raylib's textured
-        // triangles work this way, and it keeps every command in one batch mode
         for (var i = 0; i + 1 < _rim.Count; i++)
         {
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-            FanVertex(c, RadialFill.FanCentre, uv0, uv1);
-            FanVertex(c, _rim[i], uv0, uv1);
-            FanVertex(c, _rim[i + 1], uv0, uv1);
-            FanVertex(c, _rim[i + 1], uv0, uv1);
-            Rlgl.End();
+            Count(id);
+            _device.Triangle(id, colour,
+                FanPoint(c, RadialFill.FanCentre), FanUv(RadialFill.FanCentre, uv0, uv1),
+                FanPoint(c, _rim[i]), FanUv(_rim[i], uv0, uv1),
+                FanPoint(c, _rim[i + 1]), FanUv(_rim[i + 1], uv0, uv1));
         }
     }
 
-    void FanVertex(in DrawCommand c, Vector2 local, Vector2 uv0, Vector2 uv1)
-    {
-        var uv = uv0 + (uv1 - uv0) * local;
-        var p = W(c.Origin + c.AxisX * local.X + c.AxisY * local.Y);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
+    Vector2 FanPoint(in DrawCommand c, Vector2 local) => W(c.Origin + c.AxisX * local.X + c.AxisY * local.Y);
+
+    static Vector2 FanUv(Vector2 local, Vector2 uv0, Vector2 uv1) => uv0 + (uv1 - uv0) * local;
 
     void Glyph(in DrawCommand c)
     {
@@ -171,7 +193,7 @@ sealed class DrawListRenderer : IDisposable
             var x1 = x0 + ug.Width * r;
             var y1 = y0 + ug.Height * r;
             float u0 = ug.X / page, v0 = ug.Y / page, u1 = (ug.X + ug.Width) / page, v1 = (ug.Y + ug.Height) / page;
-            EmitQuad(ug.TextureId, colour,
+            Emit(ug.TextureId, colour,
                 new Vector2(x0, y0), new Vector2(u0, v0),
                 new Vector2(x0, y1), new Vector2(u0, v1),
                 new Vector2(x1, y1), new Vector2(u1, v1),
@@ -186,25 +208,28 @@ sealed class DrawListRenderer : IDisposable
         var k = c.FontSize / g.PixelSize;
         float lx0 = g.Left * k, lx1 = (g.Left + g.Width) * k, lyTop = g.Top * k, lyBottom = (g.Top - g.Height) * k;
         Vector2 o = c.Origin, ax = c.AxisX, ay = c.AxisY;
-        EmitQuad(g.TextureId, colour,
+        Emit(g.TextureId, colour,
             W(o + ax * lx0 + ay * lyTop), uvTopLeft,
             W(o + ax * lx0 + ay * lyBottom), new Vector2(uvTopLeft.X, uvBottomRight.Y),
             W(o + ax * lx1 + ay * lyBottom), uvBottomRight,
             W(o + ax * lx1 + ay * lyTop), new Vector2(uvBottomRight.X, uvTopLeft.Y));
     }
 
-    /// <summary>A quad from its top-left, bottom-left, bottom-right and top-right corners (as the picture is upright).</summary>
-    static void EmitQuad(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3)
+    void Count(uint texture)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
-        Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
-        Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
-        Rlgl.TexCoord2f(t3.X, t3.Y); Rlgl.Vertex2f(p3.X, p3.Y);
-        Rlgl.End();
+        _quads++;
+        if (_pending && texture == _batchTexture) return;
+        _runs++;
+        if (_pending) _switches++;
+        _pending = true;
+        _batchTexture = texture;
+    }
+
+    /// <summary>A quad from its top-left, bottom-left, bottom-right and top-right corners (as the picture is upright).</summary>
+    void Emit(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3)
+    {
+        Count(texture);
+        _device.Quad(texture, colour, p0, t0, p1, t1, p2, t2, p3, t3);
     }
 
     public static RlColor ToRl(Color c) => new(To255(c.R), To255(c.G), To255(c.B), To255(c.A));
@@ -215,7 +240,6 @@ sealed class DrawListRenderer : IDisposable
     {
         _textures.Dispose();
         _glyphs.Dispose();
-        if (_greyLoaded) Raylib.UnloadShader(_grey);
-        _greyLoaded = false;
+        (_device as IDisposable)?.Dispose();
     }
 }

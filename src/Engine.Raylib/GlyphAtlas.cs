@@ -1,5 +1,4 @@
-using Raylib_cs;
-using RlTexture = Raylib_cs.Texture2D;
+using System.Numerics;
 
 namespace Voidstep.Engine.RaylibBackend;
 
@@ -9,11 +8,17 @@ readonly record struct AtlasGlyph(uint TextureId, int X, int Y, int Width, int H
     public bool IsEmpty => Width == 0 || Height == 0;
 }
 
+/// <summary>Where a small texture was copied onto a shared page: its top-left pixel there.</summary>
+readonly record struct SharedSpot(uint PageId, int X, int Y);
+
 /// <summary>
-/// Glyphs rasterised once per face, pixel size and code point, packed into GPU pages and found
-/// again through a dictionary. Upright text is rasterised at a quarter-pixel pen phase, so a line
-/// keeps even spacing at small sizes. Pixel sizes come in quarter pixels, so resizing the window does not
-/// make a new set for every size on the way; when the pages fill up, everything starts afresh.
+/// Shared GPU pages: glyphs rasterised once per face, pixel size and code point, and small smooth
+/// textures (the interface shapes) copied beside them, so that a panel, its outline and its label
+/// draw from one texture without a switch. Every page starts with a white block that plain colours
+/// are drawn with. Upright text is rasterised at a quarter-pixel pen phase, so a line keeps even
+/// spacing at small sizes. Pixel sizes come in quarter pixels, so resizing the window does not make a
+/// new set for every size on the way; when the pages fill up, everything starts afresh
+/// (<see cref="Generation"/> counts those fresh starts).
 /// </summary>
 sealed class GlyphAtlas : IDisposable
 {
@@ -21,27 +26,50 @@ sealed class GlyphAtlas : IDisposable
     public const int MaxPages = 8;
     const int SizeSteps = 4;
 
+    /// <summary>Textures up to this many pixels on a side are copied onto the shared pages.</summary>
+    public const int MaxSharedTexture = 128;
+
     /// <summary>Horizontal pen positions a glyph is rasterised at, per pixel.</summary>
     public const int PenPhases = 4;
+
+    const int WhiteSize = 4;
+
+    /// <summary>The texture coordinate of the middle of every page's white block.</summary>
+    public static readonly Vector2 WhiteUv = new((1 + WhiteSize / 2f) / PageSize, (1 + WhiteSize / 2f) / PageSize);
 
     readonly record struct Key(FontFace Face, int QuarterPixels, int Codepoint, int Phase);
 
     sealed class Page
     {
-        public required RlTexture Texture;
+        public required uint Id;
         public required ShelfPacker Packer;
     }
 
+    readonly IDrawDevice _device;
     readonly GlyphRasterizer _rasterizer = new();
     readonly Dictionary<Key, AtlasGlyph> _glyphs = new();
+    readonly Dictionary<Texture2D, SharedSpot> _shared = new(ReferenceEqualityComparer.Instance);
     readonly List<Page> _pages = new();
     byte[] _rgba = Array.Empty<byte>();
 
+    public GlyphAtlas(IDrawDevice device) => _device = device;
+
     public int GlyphCount => _glyphs.Count;
     public int PageCount => _pages.Count;
+    public int Generation { get; private set; }
 
     /// <summary>The size a glyph is rasterised at for a size on screen: quarter pixels, at least one pixel.</summary>
     public static float BucketSize(float pixels) => MathF.Max(SizeSteps, MathF.Round(pixels * SizeSteps)) / SizeSteps;
+
+    public bool IsPage(uint textureId)
+    {
+        foreach (var p in _pages)
+            if (p.Id == textureId) return true;
+        return false;
+    }
+
+    /// <summary>The newest page, made if there is none yet.</summary>
+    public uint CurrentPage => (_pages.Count > 0 ? _pages[^1] : NewPage()).Id;
 
     /// <summary>A glyph at a size on screen, its pen <paramref name="phase"/> / <see cref="PenPhases"/> of a pixel right of a pixel edge.</summary>
     public AtlasGlyph Get(FontFace face, float pixelSize, int codepoint, int phase = 0)
@@ -57,38 +85,67 @@ sealed class GlyphAtlas : IDisposable
         return glyph;
     }
 
+    /// <summary>Whether a texture lives on a shared page (copied there on first use), and where.</summary>
+    public bool TryShared(Texture2D texture, out SharedSpot spot)
+    {
+        if (_shared.TryGetValue(texture, out spot)) return true;
+        if (!texture.Smooth || texture.Width > MaxSharedTexture || texture.Height > MaxSharedTexture) return false;
+        // a one-pixel rim copied from the edge samples as the texture's own clamp would
+        int w = texture.Width + 2, h = texture.Height + 2;
+        var (page, x, y) = Allocate(w, h);
+        var n = w * h * 4;
+        if (_rgba.Length < n) _rgba = new byte[Math.Max(n, _rgba.Length * 2)];
+        var src = texture.Rgba;
+        for (var row = 0; row < h; row++)
+        {
+            var sy = Math.Clamp(row - 1, 0, texture.Height - 1);
+            for (var col = 0; col < w; col++)
+            {
+                var sx = Math.Clamp(col - 1, 0, texture.Width - 1);
+                Buffer.BlockCopy(src, (sy * texture.Width + sx) * 4, _rgba, (row * w + col) * 4, 4);
+            }
+        }
+        _device.UpdateTexture(page.Id, x, y, w, h, _rgba.AsSpan(0, n));
+        spot = new SharedSpot(page.Id, x + 1, y + 1);
+        _shared[texture] = spot;
+        return true;
+    }
+
     AtlasGlyph Place(GlyphBitmap bmp, float size)
     {
         if (bmp.Width + 2 > PageSize || bmp.Height + 2 > PageSize) return new AtlasGlyph(0, 0, 0, 0, 0, 0, 0, size);
+        var (page, x, y) = Allocate(bmp.Width, bmp.Height);
+        Upload(page.Id, x, y, bmp);
+        return new AtlasGlyph(page.Id, x, y, bmp.Width, bmp.Height, bmp.Left, bmp.Top, size);
+    }
+
+    (Page Page, int X, int Y) Allocate(int width, int height)
+    {
         var page = _pages.Count > 0 ? _pages[^1] : null;
         int x = 0, y = 0;
-        if (page == null || !page.Packer.TryPack(bmp.Width, bmp.Height, out x, out y))
+        if (page == null || !page.Packer.TryPack(width, height, out x, out y))
         {
             if (_pages.Count >= MaxPages) Clear();
             page = NewPage();
-            page.Packer.TryPack(bmp.Width, bmp.Height, out x, out y);
+            page.Packer.TryPack(width, height, out x, out y);
         }
-        Upload(page.Texture, x, y, bmp);
-        return new AtlasGlyph(page.Texture.Id, x, y, bmp.Width, bmp.Height, bmp.Left, bmp.Top, size);
+        return (page, x, y);
     }
 
-    unsafe Page NewPage()
+    Page NewPage()
     {
         var blank = new byte[PageSize * PageSize * 4];
-        RlTexture tex;
-        fixed (byte* p = blank)
-        {
-            var id = Rlgl.LoadTexture(p, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-            tex = new RlTexture { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        var page = new Page { Texture = tex, Packer = new ShelfPacker(PageSize, PageSize, padding: 1) };
+        // the white block first, so it sits at the same place on every page
+        for (var y = 1; y < 1 + WhiteSize; y++)
+            blank.AsSpan((y * PageSize + 1) * 4, WhiteSize * 4).Fill(255);
+        var id = _device.CreateTexture(PageSize, PageSize, blank, smooth: true);
+        var page = new Page { Id = id, Packer = new ShelfPacker(PageSize, PageSize, padding: 1) };
+        page.Packer.TryPack(WhiteSize, WhiteSize, out _, out _);
         _pages.Add(page);
         return page;
     }
 
-    unsafe void Upload(RlTexture texture, int x, int y, GlyphBitmap bmp)
+    void Upload(uint page, int x, int y, GlyphBitmap bmp)
     {
         var n = bmp.Width * bmp.Height;
         if (_rgba.Length < n * 4) _rgba = new byte[Math.Max(n * 4, _rgba.Length * 2)];
@@ -98,24 +155,25 @@ sealed class GlyphAtlas : IDisposable
             _rgba[4 * i] = _rgba[4 * i + 1] = _rgba[4 * i + 2] = 255;
             _rgba[4 * i + 3] = bmp.Coverage[i];
         }
-        // no flush needed: pending draws only sample regions that were filled before
-        fixed (byte* p = _rgba)
-            Raylib.UpdateTextureRec(texture, new Rectangle(x, y, bmp.Width, bmp.Height), p);
+        _device.UpdateTexture(page, x, y, bmp.Width, bmp.Height, _rgba.AsSpan(0, n * 4));
     }
 
     void Clear()
     {
-        Rlgl.DrawRenderBatchActive();
-        foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
+        _device.Flush();
+        foreach (var p in _pages) _device.DeleteTexture(p.Id);
         _pages.Clear();
         _glyphs.Clear();
+        _shared.Clear();
+        Generation++;
     }
 
     public void Dispose()
     {
-        foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
+        foreach (var p in _pages) _device.DeleteTexture(p.Id);
         _pages.Clear();
         _glyphs.Clear();
+        _shared.Clear();
         _rasterizer.Dispose();
     }
 }

@@ -46,6 +46,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Where the design area is in the window this frame.</summary>
     public ScreenFit Fit { get; private set; }
 
+    /// <summary>How the last frame's draw list was batched.</summary>
+    public DrawStats LastDrawStats => _renderer?.LastFrame ?? default;
+
     /// <summary>Frames run so far.</summary>
     public int Frames { get; private set; }
 
@@ -72,7 +75,7 @@ public sealed class RaylibHost : IDisposable
         // Escape belongs to the game, not to closing the window
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
-        _renderer = new DrawListRenderer();
+        _renderer = new DrawListRenderer(new RaylibDrawDevice());
         // without a device the world keeps its silent backend
         _audio = RaylibAudio.TryOpen(World.Logger);
         if (_audio != null) World.Audio = _audio;

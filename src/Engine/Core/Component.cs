@@ -22,6 +22,9 @@ public abstract class Component : EngineObject
 
     public World World => SceneObject.World;
 
+    /// <summary>The world, or none before the component is attached.</summary>
+    internal World? AttachedWorld => _sceneObject?.World;
+
     internal override World OwnerWorld => SceneObject.World;
 
     public override string Name

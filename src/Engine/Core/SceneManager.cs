@@ -11,6 +11,7 @@ public sealed class SceneManager
     readonly World _world;
     readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     readonly List<SceneLoadOperation> _loads = new();
+    readonly List<Scene> _loaded;
     string? _pendingLoad;
 
     internal SceneManager(World world, string initialScene)
@@ -18,6 +19,7 @@ public sealed class SceneManager
         _world = world;
         ActiveScene = new Scene(initialScene);
         PersistentScene = new Scene(PersistentSceneName);
+        _loaded = [ActiveScene, PersistentScene];
     }
 
     public Scene ActiveScene { get; private set; }
@@ -30,14 +32,8 @@ public sealed class SceneManager
     /// <summary>Called after a scene has been built and made active.</summary>
     public event Action<Scene>? SceneLoaded;
 
-    public IEnumerable<Scene> LoadedScenes
-    {
-        get
-        {
-            yield return ActiveScene;
-            yield return PersistentScene;
-        }
-    }
+    /// <summary>The active scene, then the persistent one.</summary>
+    public ListView<Scene> LoadedScenes => new(_loaded);
 
     public bool HasScene(string name) => _builders.ContainsKey(name);
 
@@ -107,6 +103,7 @@ public sealed class SceneManager
         for (var pass = 0; pass < 8 && old.Roots.Any(static r => !r.IsDestroyed); pass++)
             foreach (var root in old.Roots.ToArray()) _world.DestroyNow(root);
         ActiveScene = new Scene(name);
+        _loaded[0] = ActiveScene;
         _builders[name](ActiveScene);
         SceneLoaded?.Invoke(ActiveScene);
     }

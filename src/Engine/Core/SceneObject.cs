@@ -52,9 +52,19 @@ public sealed class SceneObject : EngineObject
     public string Tag { get; set; } = "";
 
     /// <summary>Sorting or render layer name, read by backends.</summary>
-    public string Layer { get; set; } = "Default";
+    public string Layer
+    {
+        get => _layer;
+        set
+        {
+            _layer = value;
+            World.TouchScene();
+        }
+    }
 
-    public IReadOnlyList<Component> Components => _components;
+    string _layer = "Default";
+
+    public ListView<Component> Components => new(_components);
 
     /// <summary>Slash-separated names from the top of the scene, such as "Canvas/MainPanel/Start".</summary>
     public string Path => Parent == null ? _name : Parent.Path + "/" + _name;
@@ -153,11 +163,13 @@ public sealed class SceneObject : EngineObject
     {
         _rootScene = scene;
         scene.AddRoot(this);
+        World.TouchScene();
     }
 
     internal void RemoveFromSceneRoots()
     {
         _rootScene?.RemoveRoot(this);
+        World.TouchScene();
         _rootScene = null;
     }
 

@@ -17,7 +17,7 @@ public class Transform : Component
 
     public Transform? Parent => _parent;
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     public int ChildCount => _children.Count;
 
@@ -36,26 +36,26 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; OnChanged(); }
+        set { _localPosition = value; Changed(); }
     }
 
     /// <summary>Local rotation in degrees about z, then x, then y.</summary>
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; _localRotation = Euler.ToQuaternion(value); OnChanged(); }
+        set { _localEuler = value; _localRotation = Euler.ToQuaternion(value); Changed(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); _localEuler = Euler.FromQuaternion(_localRotation); OnChanged(); }
+        set { _localRotation = Quaternion.Normalize(value); _localEuler = Euler.FromQuaternion(_localRotation); Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; OnChanged(); }
+        set { _localScale = value; Changed(); }
     }
 
     public Matrix4x4 LocalMatrix =>
@@ -124,7 +124,7 @@ public class Transform : Component
                 _localPosition = local.Translation;
             }
         }
-        OnChanged();
+        Changed();
         World.OnHierarchyChanged(SceneObject);
     }
 
@@ -142,12 +142,13 @@ public class Transform : Component
         if (_parent == null)
         {
             SceneObject.Scene.MoveRoot(SceneObject, index);
+            World.TouchScene();
             return;
         }
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        OnChanged();
+        Changed();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -179,11 +180,17 @@ public class Transform : Component
         _localEuler = other._localEuler;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
-        OnChanged();
+        Changed();
     }
 
     /// <summary>Hook for derived transforms (layout) that cache values.</summary>
     protected virtual void OnChanged() { }
+
+    void Changed()
+    {
+        AttachedWorld?.TouchScene();
+        OnChanged();
+    }
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 

@@ -17,6 +17,7 @@ public sealed class World
     readonly List<IFrameSystem> _systems = new();
     readonly List<Component> _iteration = new();
     readonly Dictionary<Type, object> _statics = new();
+    readonly List<Camera> _cameras = new();
     bool _removedSome;
 
     public World(WorldOptions? options = null)
@@ -58,11 +59,48 @@ public sealed class World
     /// <summary>What is drawn and hit this frame, rebuilt by drawing and by pointer routing.</summary>
     public SceneOrder Order { get; } = new();
 
+    /// <summary>The enabled camera tagged "MainCamera", else the first camera enabled, or none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in _cameras)
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (c.SceneObject.Tag == Camera.MainCameraTag) return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    internal void AddCamera(Camera c)
+    {
+        if (!_cameras.Contains(c)) _cameras.Add(c);
+    }
+
+    internal void RemoveCamera(Camera c) => _cameras.Remove(c);
+
     /// <summary>Pointer events to the topmost UI graphic or world collider.</summary>
     public PointerRouter Pointer { get; }
 
     /// <summary>Size of the screen in design pixels that root canvases cover and the camera maps onto.</summary>
-    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1080, 1920);
+    public System.Numerics.Vector2 ScreenSize
+    {
+        get => _screenSize;
+        set { _screenSize = value; TouchScene(); }
+    }
+
+    System.Numerics.Vector2 _screenSize = new(1080, 1920);
+
+    /// <summary>
+    /// Counts changes to what the drawing order depends on: the hierarchy, activity, components
+    /// and their enabling, transforms and layout, the screen size.
+    /// </summary>
+    internal int SceneVersion { get; private set; }
+
+    internal void TouchScene() => SceneVersion++;
 
     /// <summary>The font that labels use when they name none; the game sets it at start.</summary>
     public FontFace? DefaultFont { get; set; }
@@ -188,6 +226,7 @@ public sealed class World
 
     internal void RegisterComponent(Component c)
     {
+        TouchScene();
         _all.Add(c);
         if (c.TypeInfo.HasUpdate) _updaters.Add(c);
         if (c.TypeInfo.HasFixedUpdate) _fixedUpdaters.Add(c);
@@ -225,6 +264,7 @@ public sealed class World
 
     internal void RefreshEnabledState(Component c)
     {
+        TouchScene();
         if (!c.SceneObject.ActiveInHierarchy) return;
         if (c.Enabled) Activate(c);
         else Deactivate(c);
@@ -233,6 +273,7 @@ public sealed class World
     /// <summary>Recomputes active-in-hierarchy below <paramref name="o"/> and calls enable or disable where it changed.</summary>
     internal void OnHierarchyChanged(SceneObject o)
     {
+        TouchScene();
         var parentActive = o.Parent?.ActiveInHierarchy ?? true;
         Propagate(o, parentActive);
     }
@@ -267,6 +308,7 @@ public sealed class World
     internal void DestroyNow(EngineObject o)
     {
         if (o.IsDestroyed) return;
+        TouchScene();
         switch (o)
         {
             case Transform t:

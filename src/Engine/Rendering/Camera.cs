@@ -17,23 +17,13 @@ public sealed class Camera : Component
     /// <summary>Object layers this camera does not show (and pointers do not reach through it).</summary>
     public HashSet<string> HiddenLayers { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>The camera tagged "MainCamera", else the first active camera, or none.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            var world = World.Current;
-            if (world == null) return null;
-            Camera? first = null;
-            foreach (var c in world.FindObjectsOfType<Camera>())
-            {
-                if (!c.IsActiveAndEnabled) continue;
-                if (c.SceneObject.Tag == MainCameraTag) return c;
-                first ??= c;
-            }
-            return first;
-        }
-    }
+    /// <summary>The camera tagged "MainCamera", else the first camera enabled, or none.</summary>
+    public static Camera? Main => World.Current?.MainCamera;
+
+    // the world keeps its enabled cameras, so finding the main one walks no scene
+    protected internal override void OnEnable() => World.AddCamera(this);
+
+    protected internal override void OnDisable() => World.RemoveCamera(this);
 
     public bool Shows(SceneObject obj) => HiddenLayers.Count == 0 || !HiddenLayers.Contains(obj.Layer);
 

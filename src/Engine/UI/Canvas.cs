@@ -77,7 +77,7 @@ public sealed class Canvas : Component
         }
     }
 
-    public Camera? EffectiveCamera => RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay ? null : RootCanvas.WorldCamera ?? Camera.Main;
+    public Camera? EffectiveCamera => RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay ? null : RootCanvas.WorldCamera ?? World.MainCamera;
 
     protected internal override void Awake() => FitToScreen();
 
@@ -95,7 +95,7 @@ public sealed class Canvas : Component
         var root = RootCanvas;
         if (root.RenderMode == RenderMode.WorldSpace)
         {
-            var cam = root.WorldCamera ?? Camera.Main;
+            var cam = root.WorldCamera ?? World.MainCamera;
             return cam == null ? t.LocalToWorldMatrix : t.LocalToWorldMatrix * cam.WorldToScreenMatrix;
         }
         root.FitToScreen();

@@ -177,6 +177,7 @@ public class RectTransform : Transform
         Collect(this, kept);
         change();
         foreach (var (t, anchored) in kept) t.AnchoredPosition = anchored;
+        AttachedWorld?.TouchScene();
         OnLayoutChanged();
     }
 

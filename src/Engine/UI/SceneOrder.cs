@@ -50,13 +50,35 @@ public sealed class SceneOrder
 
     public Camera? MainCamera { get; private set; }
 
+    World? _drawnFor;
+    int _drawnVersion;
+
+    /// <summary>
+    /// Builds the order for drawing. Until the scene changes, pointer routing reuses it, so a press
+    /// hits what the frame showed.
+    /// </summary>
+    public void BuildForDrawing(World world)
+    {
+        Build(world);
+        _drawnFor = world;
+        _drawnVersion = world.SceneVersion;
+    }
+
+    /// <summary>The order as last drawn if nothing it depends on changed since, else a fresh one.</summary>
+    public void EnsureCurrent(World world)
+    {
+        if (_drawnFor == world && _drawnVersion == world.SceneVersion) return;
+        Build(world);
+    }
+
     public void Build(World world)
     {
+        _drawnFor = null;
         Items.Clear();
         _entries.Clear();
         _groups.Clear();
         _seq = 0;
-        MainCamera = Camera.Main;
+        MainCamera = world.MainCamera;
         foreach (var scene in world.Scenes.LoadedScenes)
             foreach (var root in scene.Roots)
                 Discover(world, root, -1, false);

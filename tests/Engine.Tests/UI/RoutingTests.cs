@@ -207,6 +207,42 @@ public class RoutingTests
         Assert.Equal((0, 0), (list.Count, panel.Clicks));
     }
 
+    public enum ChangeAfterDrawing { None, MoveAway, Deactivate, DisableImage, SendToBack, NewOnTop, Destroy }
+
+    // pointer routing reuses the order the frame was drawn with, unless the scene changed since
+    [Theory]
+    [InlineData(ChangeAfterDrawing.None, "Over")]
+    [InlineData(ChangeAfterDrawing.MoveAway, "Under")]
+    [InlineData(ChangeAfterDrawing.Deactivate, "Under")]
+    [InlineData(ChangeAfterDrawing.DisableImage, "Under")]
+    [InlineData(ChangeAfterDrawing.SendToBack, "Under")]
+    [InlineData(ChangeAfterDrawing.NewOnTop, "New")]
+    [InlineData(ChangeAfterDrawing.Destroy, "Under")]
+    public void A_press_after_a_drawn_frame_hits_what_is_there_now(ChangeAfterDrawing change, string expected)
+    {
+        using var t = new TestHost();
+        var canvas = MakeCanvas(t);
+        var under = Widget<ClickOnly>(canvas, "Under", new(540, 960), new(400, 400));
+        var over = Widget<ClickOnly>(canvas, "Over", new(540, 960), new(200, 200));
+        t.Step();
+        SceneRenderer.Collect(t.World, new DrawList());
+
+        ClickOnly? added = null;
+        switch (change)
+        {
+            case ChangeAfterDrawing.MoveAway: over.Rect().AnchoredPosition += new Vector2(300, 0); break;
+            case ChangeAfterDrawing.Deactivate: over.SceneObject.SetActive(false); break;
+            case ChangeAfterDrawing.DisableImage: over.GetComponent<Image>()!.Enabled = false; break;
+            case ChangeAfterDrawing.SendToBack: over.Transform.SetAsFirstSibling(); break;
+            case ChangeAfterDrawing.NewOnTop: added = Widget<ClickOnly>(canvas, "New", new(540, 960), new(100, 100)); break;
+            case ChangeAfterDrawing.Destroy: EngineObject.DestroyImmediate(over.SceneObject); break;
+        }
+        Tap(t, new(540, 960));
+
+        var clicked = new[] { under, over, added }.Where(c => c is { Clicks: > 0 }).Select(c => c!.Name).ToList();
+        Assert.Equal([expected], clicked);
+    }
+
     [Fact]
     public void Press_helper_finds_the_screen_centre_of_a_widget()
     {

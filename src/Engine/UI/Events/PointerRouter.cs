@@ -26,7 +26,7 @@ public sealed class PointerRouter
     public SceneObject? RaycastTop(Vector2 screen)
     {
         var order = _world.Order;
-        order.Build(_world);
+        order.EnsureCurrent(_world);
         var items = order.Items;
         for (var i = items.Count - 1; i >= 0; i--)
             if (Hits(items[i], screen, out var obj)) return obj;
@@ -37,7 +37,7 @@ public sealed class PointerRouter
     public List<SceneObject> RaycastAll(Vector2 screen)
     {
         var order = _world.Order;
-        order.Build(_world);
+        order.EnsureCurrent(_world);
         var hits = new List<SceneObject>();
         for (var i = order.Items.Count - 1; i >= 0; i--)
             if (Hits(order.Items[i], screen, out var obj) && !hits.Contains(obj)) hits.Add(obj);
@@ -73,7 +73,7 @@ public sealed class PointerRouter
             var v = Vector3.Transform(new Vector3(c, 0), canvas.LocalToScreen(rt));
             return new Vector2(v.X, v.Y);
         }
-        var cam = Camera.Main;
+        var cam = _world.MainCamera;
         if (cam == null) return null;
         var collider = obj.GetComponent<PointerCollider2D>();
         if (collider != null) return cam.WorldToScreenPoint(obj.Transform.TransformPoint(new Vector3(collider.Offset, 0)));
@@ -84,8 +84,8 @@ public sealed class PointerRouter
     public static SceneObject? HandlerOf<T>(SceneObject? obj) where T : class
     {
         for (var t = obj?.Transform; t != null; t = t.Parent)
-            foreach (var c in t.SceneObject.GetComponents<Component>())
-                if (c is T && c.IsActiveAndEnabled) return t.SceneObject;
+            foreach (var c in t.SceneObject.Components)
+                if (c is T && !c.IsDestroyed && c.IsActiveAndEnabled) return t.SceneObject;
         return null;
     }
 
@@ -172,9 +172,12 @@ public sealed class PointerRouter
     {
         if (target == null || target.IsDestroyed) return;
         _data.Reset();
-        foreach (var c in target.GetComponents<Component>())
+        // by index: a handler may add or remove components
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
+            var c = components[i];
+            if (c is not T handler || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             try { call(handler, _data); }
             catch (Exception e) { _world.Logger.Exception(e); }
         }

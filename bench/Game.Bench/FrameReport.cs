@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Numerics;
+using Voidstep.Engine.RaylibBackend;
+using Voidstep.Engine;
+using Voidstep.Game;
+
+namespace Voidstep.Bench;
+
+/// <summary>
+/// Steady-state frames of a scene, headless: each frame runs the world and collects its draw list,
+/// as the window does. Prints managed bytes and gen-0 collections per frame.
+/// </summary>
+static class FrameReport
+{
+    public sealed record Result(string Scene, int Frames, long Bytes, int Gen0, double MicrosPerFrame, int Commands, int Objects, DrawStats Batching);
+
+    public static Result Measure(string scene, int frames, int warmup = 600, Action<World>? prepare = null)
+    {
+        using var host = new HeadlessHost(new WorldOptions { EchoLogToConsole = false, Seed = 1, PersistentDataPath = Path.GetTempPath() });
+        var world = host.World;
+        GameApp.Start(world, scene);
+        prepare?.Invoke(world);
+        var list = new DrawList();
+        for (var i = 0; i < warmup; i++) Frame(world, host.FrameTime, list);
+        var gen0 = GC.CollectionCount(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++) Frame(world, host.FrameTime, list);
+        clock.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var collections = GC.CollectionCount(0) - gen0;
+        // batching as the window's renderer would do it, at the default window size
+        using var counter = new DrawCounter();
+        counter.Count(list, new Vector2(540, 960), world.ScreenSize);
+        var batching = counter.Count(list, new Vector2(540, 960), world.ScreenSize);
+        return new Result(scene, frames, bytes, collections, clock.Elapsed.TotalMicroseconds / frames, list.Count, CountObjects(world), batching);
+    }
+
+    static void Frame(World world, float dt, DrawList list)
+    {
+        world.RunFrame(dt);
+        SceneRenderer.Collect(world, list);
+    }
+
+    static int CountObjects(World world)
+    {
+        var n = 0;
+        void Walk(SceneObject o) { n++; for (var i = 0; i < o.Transform.ChildCount; i++) Walk(o.Transform.GetChild(i).SceneObject); }
+        foreach (var s in world.Scenes.LoadedScenes) foreach (var r in s.Roots) Walk(r);
+        return n;
+    }
+
+    public static void Run(int frames)
+    {
+        Print(Measure(GalleryScene.SceneName, frames));
+        // a page of figures playing every animation in turn: the switches between animations are
+        // events (a new track entry, the label's text), not steady-state frames
+        Print(Measure(ArtSheetScene.SceneName, frames, prepare: world => TurnTo(world, "英雄 Heroes")) with { Scene = "ArtSheet heroes" });
+        Print(Measure(ArtSheetScene.SceneName, frames, prepare: world => TurnTo(world, "界面 Interface")) with { Scene = "ArtSheet interface" });
+    }
+
+    static void TurnTo(World world, string title)
+    {
+        var index = ArtSheetPages.All().Select(p => p.Title).ToList().IndexOf(title);
+        if (index < 0) throw new InvalidOperationException($"no art sheet page '{title}'");
+        world.FindObjectOfType<ArtSheetPager>()!.Turn(index);
+        world.RunFrame(0.01f);
+    }
+
+    public static void Print(Result r) =>
+        Console.WriteLine($"{r.Scene,-24} {r.Objects,5} objects {r.Commands,5} commands  {(double)r.Bytes / r.Frames,10:0.0} B/frame  {r.Gen0,3} gen-0 in {r.Frames} frames  {r.MicrosPerFrame,8:0.0} µs/frame\n{"",24} {r.Batching}");
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Voidstep.Engine.RaylibBackend;
+
+/// <summary>
+/// What the draw-list renderer asks of the GPU: textures, quads into the current batch, and the
+/// state changes that end a batch. Raylib in the window; nothing at all when counting headless.
+/// </summary>
+interface IDrawDevice
+{
+    /// <summary>The 1×1 white texture that plain colours are drawn with when nothing better is bound.</summary>
+    uint DefaultTexture { get; }
+
+    uint CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth);
+    void UpdateTexture(uint id, int x, int y, int width, int height, ReadOnlySpan<byte> rgba);
+    void DeleteTexture(uint id);
+
+    /// <summary>Begins the frame's drawing: the whole window cleared, no scissor.</summary>
+    void BeginFrame(RlColor clear);
+
+    /// <summary>A quad from its top-left, bottom-left, bottom-right and top-right corners (as the picture is upright).</summary>
+    void Quad(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3);
+
+    /// <summary>One triangle of a fan, as a quad with its last corner twice (one batch mode for everything).</summary>
+    void Triangle(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2);
+
+    // each of these draws what is batched first
+    void Scissor(int x, int y, int width, int height);
+    void Additive(bool on);
+
+    /// <summary>False when the grey material is not available (nothing changes then).</summary>
+    bool Grey(bool on);
+
+    void Flush();
+}
+
+/// <summary>Raylib's immediate-mode batch.</summary>
+sealed class RaylibDrawDevice : IDrawDevice, IDisposable
+{
+    Shader _grey;
+    bool _greyLoaded;
+
+    public uint DefaultTexture => Rlgl.GetTextureIdDefault();
+
+    public unsafe uint CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth)
+    {
+        uint id;
+        fixed (byte* p = rgba) id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(tex, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return id;
+    }
+
+    public unsafe void UpdateTexture(uint id, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        // pending draws only sample regions that were filled before, so no flush
+        fixed (byte* p = rgba) Rlgl.UpdateTexture(id, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    public void DeleteTexture(uint id)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.UnloadTexture(id);
+    }
+
+    public void BeginFrame(RlColor clear)
+    {
+        // a scissor left on from the last frame would limit the clear
+        Raylib.EndScissorMode();
+        Raylib.ClearBackground(clear);
+        // mirrored quads wind the other way round; nothing here is meant to be culled
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void Quad(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.TexCoord2f(t3.X, t3.Y); Rlgl.Vertex2f(p3.X, p3.Y);
+        Rlgl.End();
+    }
+
+    public void Triangle(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2) =>
+        Quad(texture, colour, p0, t0, p1, t1, p2, t2, p2, t2);
+
+    public void Scissor(int x, int y, int width, int height) => Raylib.BeginScissorMode(x, y, width, height);
+
+    public void Additive(bool on)
+    {
+        if (on) Raylib.BeginBlendMode(BlendMode.Additive);
+        else Raylib.EndBlendMode();
+    }
+
+    public bool Grey(bool on)
+    {
+        if (on && !_greyLoaded)
+        {
+            _grey = GreyShader.Load();
+            _greyLoaded = true;
+        }
+        if (on && !Raylib.IsShaderValid(_grey)) return false;
+        if (on) Raylib.BeginShaderMode(_grey);
+        else Raylib.EndShaderMode();
+        return true;
+    }
+
+    public void Flush() => Rlgl.DrawRenderBatchActive();
+
+    public void Dispose()
+    {
+        if (_greyLoaded) Raylib.UnloadShader(_grey);
+        _greyLoaded = false;
+    }
+}
+
+/// <summary>No GPU: texture ids are handed out and every draw is dropped, so batching can be counted headless.</summary>
+sealed class NullDrawDevice : IDrawDevice
+{
+    uint _next = 2;
+
+    public uint DefaultTexture => 1;
+    public uint CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth) => _next++;
+    public void UpdateTexture(uint id, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) { }
+    public void DeleteTexture(uint id) { }
+    public void BeginFrame(RlColor clear) { }
+    public void Quad(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3) { }
+    public void Triangle(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2) { }
+    public void Scissor(int x, int y, int width, int height) { }
+    public void Additive(bool on) { }
+    public bool Grey(bool on) => true;
+    public void Flush() { }
+}

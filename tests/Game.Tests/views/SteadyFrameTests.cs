@@ -1,0 +1,28 @@
+using Voidstep.Engine;
+
+namespace Voidstep.Game.Tests;
+
+public class SteadyFrameTests
+{
+    [Fact]
+    public void A_steady_gallery_frame_allocates_nothing_even_with_the_pointer_resting_on_a_button()
+    {
+        using var t = new TestHost();
+        GameApp.Start(t.World, GalleryScene.SceneName);
+        var list = new DrawList();
+        void Frame() { t.Step(); SceneRenderer.Collect(t.World, list); }
+        for (var i = 0; i < 300; i++) Frame();
+        // hover enters once, then nothing changes
+        var start = t.World.Pointer.ScreenCenterOf(t.World.Find("Canvas/按钮 Buttons/Start")!)!.Value;
+        t.Host.Input.SetPointer(start, false);
+        for (var i = 0; i < 100; i++) Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++) Frame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.True(list.Count > 500, $"{list.Count} commands");
+        Assert.Empty(t.Errors);
+    }
+}
