@@ -3,6 +3,8 @@ using System.Numerics;
 using Voidstep.Engine.RaylibBackend;
 using Voidstep.Engine;
 using Voidstep.Game;
+using Voidstep.Game.Views.ArtSheet;
+using Voidstep.Game.Views.Gallery;
 
 namespace Voidstep.Bench;
 

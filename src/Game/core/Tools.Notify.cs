@@ -11,9 +11,9 @@ public static partial class Tools
     public static void Notify(Action? handler)
     {
         if (handler == null) return;
-        foreach (var d in handler.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handler))
         {
-            try { ((Action)d)(); }
+            try { d(); }
             catch (Exception e) { LogNotifyError(e); }
         }
     }
@@ -21,9 +21,9 @@ public static partial class Tools
     public static void Notify<T>(Action<T>? handler, T t)
     {
         if (handler == null) return;
-        foreach (var d in handler.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handler))
         {
-            try { ((Action<T>)d)(t); }
+            try { d(t); }
             catch (Exception e) { LogNotifyError(e); }
         }
     }
@@ -31,9 +31,9 @@ public static partial class Tools
     public static void Notify<T, T2>(Action<T, T2>? handler, T t, T2 t2)
     {
         if (handler == null) return;
-        foreach (var d in handler.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handler))
         {
-            try { ((Action<T, T2>)d)(t, t2); }
+            try { d(t, t2); }
             catch (Exception e) { LogNotifyError(e); }
         }
     }
@@ -41,9 +41,9 @@ public static partial class Tools
     public static void Notify<T, T2, T3>(Action<T, T2, T3>? handler, T t, T2 t2, T3 t3)
     {
         if (handler == null) return;
-        foreach (var d in handler.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handler))
         {
-            try { ((Action<T, T2, T3>)d)(t, t2, t3); }
+            try { d(t, t2, t3); }
             catch (Exception e) { LogNotifyError(e); }
         }
     }

@@ -237,7 +237,7 @@ public class RoutingTests
             case ChangeAfterDrawing.NewOnTop: added = Widget<ClickOnly>(canvas, "New", new(540, 960), new(100, 100)); break;
             case ChangeAfterDrawing.Destroy: EngineObject.DestroyImmediate(over.SceneObject); break;
         }
-        Tap(t, new(540, 960));
+        t.Tap(new(540, 960));
 
         var clicked = new[] { under, over, added }.Where(c => c is { Clicks: > 0 }).Select(c => c!.Name).ToList();
         Assert.Equal([expected], clicked);

@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using Voidstep.Engine;
 using Voidstep.Game.Board;
 using Voidstep.Game.Core;
-using Voidstep.Game.Core.Events;
 using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 using Voidstep.Game.Tables;

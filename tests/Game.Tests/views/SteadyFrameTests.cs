@@ -1,4 +1,5 @@
 using Voidstep.Engine;
+using Voidstep.Game.Views.Gallery;
 
 namespace Voidstep.Game.Tests;
 
