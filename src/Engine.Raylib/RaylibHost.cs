@@ -122,8 +122,16 @@ public sealed class RaylibHost : IDisposable
         if (_screenshot != null) WriteScreenshot(_screenshot);
         _screenshot = null;
         Raylib.EndDrawing();
+        // the start-up benchmark waits for this line
+        if (Frames == 1) World.Logger.Info($"first frame shown, {SinceProcessStart():0} ms after the process started");
         ApplyFrameRate();
         return true;
+    }
+
+    static double SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     void WindowKeys()
