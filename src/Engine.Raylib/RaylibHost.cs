@@ -77,6 +77,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException(NoWindow);
         _windowOpen = true;
+        MouseButtonQueue.Install();
         // Escape belongs to the game, not to closing the window
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
