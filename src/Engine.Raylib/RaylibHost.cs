@@ -60,24 +60,46 @@ public sealed class RaylibHost : IDisposable
 
     const string NoWindow = "cannot open a window; --headless runs without one";
 
+    Task<(RaylibAudio? Audio, string Message)>? _audioOpening;
+    bool _windowOpen;
+
+    /// <summary>
+    /// Opens the window and starts opening the audio device on another thread, without touching
+    /// the world, so that the caller may build the world's first scene meanwhile on a thread of its
+    /// own. <see cref="Open"/> (or <see cref="Run"/>) then joins the two.
+    /// </summary>
     /// <exception cref="WindowUnavailableException">no window could be opened.</exception>
-    public void Open()
+    public void OpenWindow()
     {
-        if (IsOpen) return;
+        if (_windowOpen) return;
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException($"{NoWindow} ({problem})");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (World.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
+        RaylibLog.Quiet();
+        // the sound device takes as long to find as the window takes to open (or longer, to find none)
+        _audioOpening = Task.Run(RaylibAudio.TryOpen);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException(NoWindow);
-        IsOpen = true;
+        _windowOpen = true;
+        MouseButtonQueue.Install();
         // Escape belongs to the game, not to closing the window
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
         _renderer = new DrawListRenderer(new RaylibDrawDevice());
+    }
+
+    /// <summary>Opens the window (unless <see cref="OpenWindow"/> did) and hands the world its audio device.</summary>
+    /// <exception cref="WindowUnavailableException">no window could be opened.</exception>
+    public void Open()
+    {
+        if (IsOpen) return;
+        OpenWindow();
+        IsOpen = true;
+        if (World.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         // without a device the world keeps its silent backend
-        _audio = RaylibAudio.TryOpen(World.Logger);
+        var (audio, message) = _audioOpening!.GetAwaiter().GetResult();
+        _audioOpening = null;
+        World.Logger.Info(message);
+        _audio = audio;
         if (_audio != null) World.Audio = _audio;
         ApplyFrameRate();
         World.Logger.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {World.TargetFrameRate} fps, vsync {(World.VSync ? "on" : "off")}");
@@ -125,8 +147,17 @@ public sealed class RaylibHost : IDisposable
         if (_screenshot != null) WriteScreenshot(_screenshot);
         _screenshot = null;
         Raylib.EndDrawing();
+        // the start-up benchmark waits for this line
+        if (Frames == 1) World.Logger.Info($"first frame shown, {SinceProcessStart():0} ms after the process started");
         ApplyFrameRate();
         return true;
+    }
+
+    public static void T(string w)=>Console.WriteLine($"T {w} {SinceProcessStart():0}");
+    static double SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     void WindowKeys()
@@ -183,7 +214,13 @@ public sealed class RaylibHost : IDisposable
     {
         // the application-quit callbacks run while the window still exists
         World.Shutdown();
-        if (!IsOpen) return;
+        if (_audioOpening != null)
+        {
+            // the window opened but the world never took the device
+            _audioOpening.GetAwaiter().GetResult().Audio?.Dispose();
+            _audioOpening = null;
+        }
+        if (!_windowOpen) return;
         _renderer?.Dispose();
         _renderer = null;
         if (_audio != null)
@@ -193,7 +230,7 @@ public sealed class RaylibHost : IDisposable
             _audio = null;
         }
         Raylib.CloseWindow();
-        IsOpen = false;
+        IsOpen = _windowOpen = false;
     }
 
     /// <summary>Shuts the world down and closes the window.</summary>

@@ -44,22 +44,40 @@ sealed class RaylibInput
         }
     }
 
+    readonly List<MouseButtonQueue.Event> _buttons = new(16);
+
     void FeedPointer(InputState input, ScreenFit fit)
     {
         // the first touch point is the pointer; a mouse otherwise
         var touching = Raylib.GetTouchPointCount() > 0;
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        // Raylib keeps no queue of mouse presses: one released within the same poll is not seen at all
-        var clicked = !down && !_pointerDown && Raylib.IsMouseButtonPressed(MouseButton.Left);
         var design = fit.WindowToDesign(window);
-        if (clicked)
+        _buttons.Clear();
+        MouseButtonQueue.Drain(_buttons);
+        if (MouseButtonQueue.Installed && !touching)
         {
-            input.SetPointer(design, true);
-            input.SetPointer(design, false);
+            // every press and release as the window system delivered them, where each happened
+            foreach (var e in _buttons)
+            {
+                if (e.Pressed == _pointerDown) continue;
+                input.SetPointer(fit.WindowToDesign(e.Position), e.Pressed);
+                _pointerDown = e.Pressed;
+            }
+            down = _pointerDown;
         }
-        else if (down != _pointerDown) input.SetPointer(design, down);
-        else if (window != _pointerWindow) input.MovePointer(design);
+        else
+        {
+            // Raylib's own state misses a press released within the same poll
+            var clicked = !down && !_pointerDown && Raylib.IsMouseButtonPressed(MouseButton.Left);
+            if (clicked)
+            {
+                input.SetPointer(design, true);
+                input.SetPointer(design, false);
+            }
+            else if (down != _pointerDown) input.SetPointer(design, down);
+        }
+        if (down == _pointerDown && window != _pointerWindow) input.MovePointer(design);
         _pointerDown = down;
         _pointerWindow = window;
 

@@ -109,20 +109,27 @@ public static class DesktopRunner
         world.MakeCurrent();
         try
         {
-            GameApp.Start(world, FirstScene(options));
-            Action<World, DrawList> collect = options.TestPattern ? new TestPattern(GameFonts.Default).Collect : CollectScene;
+            TestPattern? pattern = null;
+            Action<World, DrawList> collect = options.TestPattern ? (w, l) => (pattern ??= new TestPattern(GameFonts.Default)).Collect(w, l) : CollectScene;
             using var host = new RaylibHost(world, collect, new RaylibHostOptions { Title = GameApp.Title, Width = options.WindowWidth, Height = options.WindowHeight });
+            // the first scene is built while the window opens: the window touches no world, the
+            // world no window, and each takes about as long as the other
+            var starting = Task.Run(() => GameApp.Start(world, FirstScene(options)));
+            WindowUnavailableException? noWindow = null;
+            try { host.OpenWindow(); }
+            catch (WindowUnavailableException e) { noWindow = e; }
+            starting.GetAwaiter().GetResult();
+            if (noWindow != null)
+            {
+                Log.Error(noWindow.Message);
+                return 1;
+            }
             if (script != null)
             {
                 var driver = NewDriver(world, script, host.RequestScreenshot);
                 host.BeforeFrame = () => driver.BeforeFrame();
             }
-            try { host.Run(options.Frames); }
-            catch (WindowUnavailableException e)
-            {
-                Log.Error(e.Message);
-                return 1;
-            }
+            host.Run(options.Frames);
             Stopped(world);
             return 0;
         }

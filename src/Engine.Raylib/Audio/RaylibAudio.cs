@@ -26,41 +26,32 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
     }
 
-    /// <summary>Opens the device; none (after one log line) when there is no device or one is already open.</summary>
-    public static RaylibAudio? TryOpen(Logger log)
+    /// <summary>Opens the device, or none; either way the line to log. Touches no world, so it may run on any thread.</summary>
+    public static (RaylibAudio? Audio, string Message) TryOpen()
     {
-        if (s_mixer != null)
-        {
-            log.Warning("audio: the device is already open; this window stays silent");
-            return null;
-        }
+        if (s_mixer != null) return (null, "audio: the device is already open; this window stays silent");
         try
         {
+            AlsaErrors.Silence();
+            RaylibLog.Quiet();
             Raylib.InitAudioDevice();
-            if (!Raylib.IsAudioDeviceReady())
-            {
-                log.Info("audio: no audio device, the game runs silent");
-                return null;
-            }
+            if (!Raylib.IsAudioDeviceReady()) return (null, "audio: no audio device, the game runs silent");
             var audio = new RaylibAudio();
             audio._stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
             if (!Raylib.IsAudioStreamValid(audio._stream))
             {
                 Raylib.CloseAudioDevice();
-                log.Info("audio: the device refused a float stream, the game runs silent");
-                return null;
+                return (null, "audio: the device refused a float stream, the game runs silent");
             }
             s_mixer = audio._mixer;
             audio._open = true;
             Raylib.SetAudioStreamCallback(audio._stream, &Fill);
             Raylib.PlayAudioStream(audio._stream);
-            log.Info($"audio: device ready, mixing mono at {SampleRate} Hz");
-            return audio;
+            return (audio, $"audio: device ready, mixing mono at {SampleRate} Hz");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            log.Info("audio: no audio library (" + e.Message + "), the game runs silent");
-            return null;
+            return (null, "audio: no audio library (" + e.Message + "), the game runs silent");
         }
     }
 

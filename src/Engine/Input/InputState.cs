@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Voidstep.Engine;
 
+/// <summary>A press (or release) of the pointer, at a position in design pixels.</summary>
+public readonly record struct PointerButtonEvent(Vector2 Position, bool Pressed);
+
 /// <summary>
 /// Keyboard and pointer state of one frame. A backend or a test feeds events at any time; the
 /// world latches them at the start of each frame, so a press and release fed between two frames
@@ -21,6 +24,9 @@ public sealed class InputState
 
     bool _pointerHeld, _pendingPointerDown, _pendingPointerUp;
     Vector2 _pendingPointerPosition;
+    // every press and release in the order fed, so that two quick clicks between frames stay two
+    List<PointerButtonEvent> _pendingPointerEvents = new();
+    List<PointerButtonEvent> _pointerEvents = new();
     float _pendingWheel;
     readonly System.Text.StringBuilder _pendingText = new();
 
@@ -36,6 +42,9 @@ public sealed class InputState
     public bool PointerReleasedThisFrame { get; private set; }
 
     public float WheelDelta { get; private set; }
+
+    /// <summary>The pointer's presses and releases fed since the previous frame, in order (pointer routing plays them one by one).</summary>
+    public IReadOnlyList<PointerButtonEvent> PointerEvents => _pointerEvents;
 
     /// <summary>Characters typed during the last frame (including text that input methods deliver).</summary>
     public string TypedText { get; private set; } = "";
@@ -73,6 +82,7 @@ public sealed class InputState
         _pendingPointerPosition = position;
         if (_pointerHeld == pressed) return;
         _pointerHeld = pressed;
+        _pendingPointerEvents.Add(new PointerButtonEvent(position, pressed));
         if (pressed) _pendingPointerDown = true;
         else _pendingPointerUp = true;
     }
@@ -100,6 +110,8 @@ public sealed class InputState
         PointerReleasedThisFrame = _pendingPointerUp;
         PointerHeld = _pointerHeld;
         _pendingPointerDown = _pendingPointerUp = false;
+        (_pointerEvents, _pendingPointerEvents) = (_pendingPointerEvents, _pointerEvents);
+        _pendingPointerEvents.Clear();
         WheelDelta = _pendingWheel;
         _pendingWheel = 0f;
         TypedText = _pendingText.Length == 0 ? "" : _pendingText.ToString();

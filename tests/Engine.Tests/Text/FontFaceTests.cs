@@ -46,28 +46,29 @@ public class FontFaceTests
         Assert.True(Font.Advance('i', 100) < Font.Advance('W', 100));
     }
 
-    public static TheoryData<string, byte[], int> BadFonts()
+    // the cases carry names only: megabytes of font bytes in theory data make discovery slow
+    static readonly Dictionary<string, (Func<byte[]> Data, int Face)> BadFontCases = new()
     {
-        var ttc = TestFonts.CollectionBytes;
-        var tiny = TinyFont.Build((3, 1, TinyFont.Format4((65, 67, -64, null))));
-        return new()
-        {
-            { "face past the collection", ttc, 2 },
-            { "negative face", ttc, -1 },
-            { "second face of a single font", tiny, 1 },
-            { "header only", ttc[..40], 0 },
-            { "cut inside the tables", ttc[..3_600_000], 0 },
-            { "unknown magic", "wOFF0000000000000000"u8.ToArray(), 0 },
-            { "empty", [], 0 },
-            { "single font cut short", tiny[..(tiny.Length - 8)], 0 },
-        };
-    }
+        ["face past the collection"] = (() => TestFonts.CollectionBytes, 2),
+        ["negative face"] = (() => TestFonts.CollectionBytes, -1),
+        ["second face of a single font"] = (Tiny, 1),
+        ["header only"] = (() => TestFonts.CollectionBytes[..40], 0),
+        ["cut inside the tables"] = (() => TestFonts.CollectionBytes[..3_600_000], 0),
+        ["unknown magic"] = (() => "wOFF0000000000000000"u8.ToArray(), 0),
+        ["empty"] = (() => [], 0),
+        ["single font cut short"] = (() => Tiny()[..(Tiny().Length - 8)], 0),
+    };
+
+    static byte[] Tiny() => TinyFont.Build((3, 1, TinyFont.Format4((65, 67, -64, null))));
+
+    public static TheoryData<string> BadFonts() => new(BadFontCases.Keys);
 
     [Theory]
     [MemberData(nameof(BadFonts))]
-    public void Bad_data_is_a_format_error(string what, byte[] data, int face)
+    public void Bad_data_is_a_format_error(string what)
     {
-        var e = Record.Exception(() => FontFace.Load(data, face));
+        var (data, face) = BadFontCases[what];
+        var e = Record.Exception(() => FontFace.Load(data(), face));
         Assert.True(e is FormatException, $"{what}: {e?.GetType().Name ?? "no exception"}");
     }
 

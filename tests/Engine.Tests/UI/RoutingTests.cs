@@ -131,6 +131,45 @@ public class RoutingTests
         Assert.Equal(new[] { "enter", "down", "begin", "drag", "drag", "up", "click", "end", "exit" }, probe.Events);
     }
 
+    // presses (+) and releases (-) on the left (L) or right (R) square, all fed between two frames
+    [Theory]
+    [InlineData("+L -L", 1, 0)]
+    [InlineData("+L -L +L -L", 2, 0)]
+    [InlineData("+L -L +R -R +L -L", 2, 1)]
+    [InlineData("+L -R", 0, 0)]
+    [InlineData("+L -L +L", 1, 0)]
+    public void Presses_and_releases_between_two_frames_reach_the_squares_in_order(string feed, int leftClicks, int rightClicks)
+    {
+        using var t = new TestHost();
+        var canvas = MakeCanvas(t);
+        var left = Widget<ClickOnly>(canvas, "Left", new(270, 960), new(300, 300));
+        var right = Widget<ClickOnly>(canvas, "Right", new(810, 960), new(300, 300));
+        t.Step();
+
+        foreach (var step in feed.Split(' '))
+            t.Input.SetPointer(step[1] == 'L' ? new(270, 960) : new(810, 960), step[0] == '+');
+        t.Step();
+
+        Assert.Equal((leftClicks, rightClicks), (left.Clicks, right.Clicks));
+    }
+
+    [Fact]
+    public void Two_quick_clicks_in_one_frame_are_two_whole_clicks()
+    {
+        using var t = new TestHost();
+        var probe = Widget<Probe>(MakeCanvas(t), "Square", new(540, 960), new(500, 500));
+        t.Step();
+
+        t.Tap(new(540, 960));
+        t.Input.SetPointer(new(540, 960), true);
+        t.Input.SetPointer(new(540, 960), false);
+        t.Input.SetPointer(new(540, 960), true);
+        t.Input.SetPointer(new(540, 960), false);
+        t.Step();
+
+        Assert.Equal(["enter", "down", "up", "click", "down", "up", "click", "down", "up", "click"], probe.Events);
+    }
+
     [Fact]
     public void A_drag_taken_by_a_parent_cancels_the_childs_click()
     {

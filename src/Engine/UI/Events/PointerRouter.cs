@@ -25,12 +25,8 @@ public sealed class PointerRouter
     /// <summary>The object under a screen point that pointers reach, or none.</summary>
     public SceneObject? RaycastTop(Vector2 screen)
     {
-        var order = _world.Order;
-        order.EnsureCurrent(_world);
-        var items = order.Items;
-        for (var i = items.Count - 1; i >= 0; i--)
-            if (Hits(items[i], screen, out var obj)) return obj;
-        return null;
+        _world.Order.EnsureCurrent(_world);
+        return TopInBuiltOrder(screen);
     }
 
     /// <summary>Every object under a screen point that pointers reach, topmost first.</summary>
@@ -93,21 +89,46 @@ public sealed class PointerRouter
     {
         if (!Enabled) return;
         var input = _world.Input;
-        var pos = input.PointerPosition;
-        var top = RaycastTop(pos);
-        _data.Position = pos;
-        _data.Delta = input.PointerDelta;
-        _data.PointerCurrentRaycast = top;
-        UpdateHover(top);
-        if (input.PointerPressedThisFrame) Press(top, pos);
-        if (_data.PointerPress != null || _data.PointerDrag != null) Drag(input);
-        if (input.PointerReleasedThisFrame) Release(top);
+        _world.Order.EnsureCurrent(_world);
+        // each press and release where it happened, in order: a quick tap between two frames is a
+        // click, two are two clicks
+        var events = input.PointerEvents;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var top = MoveTo(events[i].Position);
+            if (events[i].Pressed) Press(top, events[i].Position);
+            else Release(top);
+        }
+        var last = MoveTo(input.PointerPosition);
         if (input.WheelDelta != 0)
         {
             _data.ScrollDelta = new Vector2(0, input.WheelDelta);
-            Send<IScrollHandler>(HandlerOf<IScrollHandler>(top), static (h, d) => h.OnScroll(d));
+            Send<IScrollHandler>(HandlerOf<IScrollHandler>(last), static (h, d) => h.OnScroll(d));
             _data.ScrollDelta = Vector2.Zero;
         }
+    }
+
+    Vector2 _position;
+
+    /// <summary>The pointer at <paramref name="pos"/>: hover, and drag while pressed; the object under it.</summary>
+    SceneObject? MoveTo(Vector2 pos)
+    {
+        var top = TopInBuiltOrder(pos);
+        _data.Position = pos;
+        _data.Delta = pos - _position;
+        _position = pos;
+        _data.PointerCurrentRaycast = top;
+        UpdateHover(top);
+        if (_data.PointerPress != null || _data.PointerDrag != null) Drag();
+        return top;
+    }
+
+    SceneObject? TopInBuiltOrder(Vector2 screen)
+    {
+        var items = _world.Order.Items;
+        for (var i = items.Count - 1; i >= 0; i--)
+            if (Hits(items[i], screen, out var obj)) return obj;
+        return null;
     }
 
     void UpdateHover(SceneObject? top)
@@ -133,10 +154,10 @@ public sealed class PointerRouter
         _data.PointerDrag = HandlerOf<IDragHandler>(top);
     }
 
-    void Drag(InputState input)
+    void Drag()
     {
         var drag = _data.PointerDrag;
-        if (drag == null || !(input.PointerHeld || input.PointerReleasedThisFrame)) return;
+        if (drag == null) return;
         if (!_data.Dragging && Vector2.Distance(_data.Position, _data.PressPosition) >= DragThreshold)
         {
             Send<IBeginDragHandler>(drag, static (h, d) => h.OnBeginDrag(d));

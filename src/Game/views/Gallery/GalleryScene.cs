@@ -36,20 +36,27 @@ public static class GalleryScene
         TextSection(root);
         var clicks = ButtonSection(root);
         ToggleSection(root);
-        InputSection(root);
+        var name = InputSection(root);
         ImageSection(root);
-        ListSection(root);
+        var scroll = ListSection(root);
 
         var status = Label(root, "Status", "", 40, 1852, 1000, 48, 28, GalleryPalette.Muted, TextAnchor.MiddleCenter);
         clicks.Changed = n => status.text = $"点击次数 {n} 次 · Clicks: {n}";
         clicks.Changed(0);
+        // what a script's dump (and so CI driving the window) reads back
+        SnapshotRegistry.Of(World.Current!).Add("gallery", () => new Dictionary<string, object>
+        {
+            ["clicks"] = clicks.Count,
+            ["name"] = name.Text,
+            ["scroll"] = scroll.VerticalNormalizedPosition,
+        });
     }
 
     sealed class ClickCounter
     {
-        int _count;
+        public int Count { get; private set; }
         public Action<int> Changed = _ => { };
-        public void Add() => Changed(++_count);
+        public void Add() => Changed(++Count);
     }
 
     static void Stars(RectTransform root)
@@ -111,11 +118,12 @@ public static class GalleryScene
         Toggle(s, "Sound", "音效 Sound", 640, 66, null, true);
     }
 
-    static void InputSection(RectTransform root)
+    static InputField InputSection(RectTransform root)
     {
         var s = Section(root, "输入 Input", 994, 170);
-        Input(s, "Name", "输入名字 Enter a name", "", 28, 66, 470);
+        var name = Input(s, "Name", "输入名字 Enter a name", "", 28, 66, 470);
         Input(s, "Filled", "", "星际旅人 Traveller", 522, 66, 470);
+        return name;
     }
 
     static void ImageSection(RectTransform root)
@@ -155,7 +163,7 @@ public static class GalleryScene
         Caption(greyRt, "灰 Grey", 28, GalleryPalette.Sky);
     }
 
-    static void ListSection(RectTransform root)
+    static ScrollRect ListSection(RectTransform root)
     {
         var s = Section(root, "列表 Lists", 1446, 390);
         Label(s, "ScrollTitle", "滚动区 Scroll area", 28, 62, 470, 40, 26, GalleryPalette.Muted);
@@ -179,6 +187,7 @@ public static class GalleryScene
         list.Spacing = 8;
         list.Source = new RankSource();
         list.RefillCells();
+        return scroll;
     }
 
     static ScrollRect ScrollArea(Transform parent, string name, float x, float y, float w, float h)
