@@ -1,6 +1,7 @@
 using Voidstep.Engine;
 using Voidstep.Engine.RaylibBackend;
 using Voidstep.Game;
+using Voidstep.Game.Art;
 
 namespace Voidstep.Desktop;
 
@@ -85,7 +86,7 @@ public static class DesktopRunner
     {
         using var host = new HeadlessHost(worldOptions);
         var world = host.World;
-        GameApp.Start(world, FirstScene(options));
+        GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
         var driver = script != null ? NewDriver(world, script, screenshot: null) : null;
         var limit = options.Frames ?? (driver == null ? DefaultHeadlessFrames : int.MaxValue);
         for (var i = 0; i < limit && !world.QuitRequested; i++)
@@ -104,7 +105,7 @@ public static class DesktopRunner
         world.MakeCurrent();
         try
         {
-            GameApp.Start(world, FirstScene(options));
+            GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
             Action<World, DrawList> collect = options.TestPattern ? new TestPattern(GameFonts.Default).Collect : CollectScene;
             using var host = new RaylibHost(world, collect, new RaylibHostOptions { Title = GameApp.Title, Width = options.WindowWidth, Height = options.WindowHeight });
             if (script != null)

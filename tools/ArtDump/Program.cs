@@ -1,4 +1,4 @@
-using Voidstep.Game;
+using Voidstep.Game.Art;
 
 // Writes the art set as PNG sheets for looking at it: one sheet per atlas, one strip per figure
 // (setup pose, then each animation over its length).
