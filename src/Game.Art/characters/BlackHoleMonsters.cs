@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static Voidstep.Engine.FigureChannel;
+using static Voidstep.Game.Art.ArtPaint;
 using static Voidstep.Game.Art.ArtPalette;
 using static Voidstep.Game.Art.CharacterStyle;
 using static Voidstep.Game.Art.MonsterShapes;
@@ -115,7 +116,7 @@ public static class BlackHoleMonsters
             }),
             new("gem", 40, 40, 20, 20, c =>
             {
-                using var gem = Rounded(2, (8, 14), (14, 6), (26, 6), (32, 14), (20, 34));
+                using var gem = Poly(2, (8, 14), (14, 6), (26, 6), (32, 14), (20, 34));
                 ArtPaint.Body(c, gem, Cyan, Edge * 0.8f);
                 using var facet = new SKPath();
                 facet.MoveTo(8, 14);
@@ -165,7 +166,7 @@ public static class BlackHoleMonsters
                 horn.QuadTo(65 + side * 42, 20, 65 + side * 30, 36);
                 horn.Close();
                 ArtPaint.Body(c, horn, Gold, Detail);
-                using var ear = Rounded(3, (65 + side * 40, 56), (65 + side * 62, 42), (65 + side * 44, 76));
+                using var ear = Poly(3, (65 + side * 40, 56), (65 + side * 62, 42), (65 + side * 44, 76));
                 ArtPaint.Body(c, ear, Magenta, Edge);
             }
             using var head = ArtPaint.Oval(65, 66, 46, 44);
@@ -192,7 +193,7 @@ public static class BlackHoleMonsters
                 tail.CubicTo(30, 40, 50, 20, 58, 48);
                 ArtPaint.Stroke(c, tail, 9, Ink);
                 ArtPaint.Stroke(c, tail, 4.5f, Magenta);
-                using var tip = Rounded(2, (50, 46), (66, 42), (62, 62));
+                using var tip = Poly(2, (50, 46), (66, 42), (62, 62));
                 ArtPaint.Body(c, tip, Magenta, Detail);
             }),
             new("hand", 40, 60, 20, 8, c =>
@@ -234,7 +235,7 @@ public static class BlackHoleMonsters
         IdleSeconds = 2f,
         Body = new("body", 160, 164, 80, 156, c =>
         {
-            using var torso = Rounded(30, (20, 150), (10, 60), (40, 30), (120, 30), (150, 60), (140, 150));
+            using var torso = Poly(30, (20, 150), (10, 60), (40, 30), (120, 30), (150, 60), (140, 150));
             ArtPaint.Body(c, torso, Armour, Edge);
             HeroShapes.Inside(c, torso, () =>
             {
@@ -247,7 +248,7 @@ public static class BlackHoleMonsters
             });
             using var helm = ArtPaint.RoundRect(30, 8, 96, 84, 38);
             ArtPaint.Body(c, helm, Shade(Armour, 0.15f), Edge);
-            using var crest = Rounded(4, (70, 14), (88, 0), (100, 4), (90, 20));
+            using var crest = Poly(4, (70, 14), (88, 0), (100, 4), (90, 20));
             ArtPaint.Body(c, crest, Magenta, Detail);
             using var visor = ArtPaint.RoundRect(38, 36, 80, 34, 16);
             ArtPaint.Body(c, visor, Ink, Detail, gloss: false);
@@ -280,7 +281,7 @@ public static class BlackHoleMonsters
                 blade.QuadTo(26, 44, 40, 50);
                 blade.Close();
                 ArtPaint.Body(c, blade, Cyan, Edge * 0.8f);
-                using var tip = Rounded(2, (36, 34), (40, 2), (46, 34));
+                using var tip = Poly(2, (36, 34), (40, 2), (46, 34));
                 ArtPaint.Body(c, tip, Ice, Detail);
                 using var hand = ArtPaint.Circle(41, 110, 12);
                 ArtPaint.Body(c, hand, Shade(Armour, 0.1f), Edge * 0.85f);

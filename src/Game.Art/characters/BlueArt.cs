@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Voidstep.Engine;
 using static Voidstep.Engine.FigureChannel;
+using static Voidstep.Game.Art.ArtPaint;
 using static Voidstep.Game.Art.ArtPalette;
 using static Voidstep.Game.Art.CharacterStyle;
 using static Voidstep.Game.Art.HeroShapes;
@@ -27,7 +28,7 @@ public sealed class BlueArt : HeroLook
         ArtPaint.Body(c, torso, Suit, 0);
         Inside(c, torso, () =>
         {
-            using var sash = Rounded(2, (0, 40), (80, 30), (80, 38), (0, 48));
+            using var sash = Poly(2, (0, 40), (80, 30), (80, 38), (0, 48));
             Fill(c, sash, Violet);
             using var buckle = ArtPaint.Circle(40, 39, 5);
             ArtPaint.Flat(c, buckle, Gold);
@@ -50,7 +51,7 @@ public sealed class BlueArt : HeroLook
         ArtPaint.Body(c, hood, Hood, Edge);
         foreach (var x in new[] { 34f, 92f })
         {
-            using var inner = Rounded(2, (x - 8, 22), (x, 6), (x + 8, 22));
+            using var inner = Poly(2, (x - 8, 22), (x, 6), (x + 8, 22));
             ArtPaint.Flat(c, inner, WithAlpha(Pink, 0.6f));
         }
         Face(c, Skin, 44, 40);
@@ -68,8 +69,8 @@ public sealed class BlueArt : HeroLook
     static SKPath HoodShape()
     {
         using var dome = ArtPaint.Oval(66, 68, 58, 54);
-        using var earL = Rounded(4, (16, 44), (30, 0), (50, 24));
-        using var earR = Rounded(4, (80, 24), (98, 0), (112, 44));
+        using var earL = Poly(4, (16, 44), (30, 0), (50, 24));
+        using var earR = Poly(4, (80, 24), (98, 0), (112, 44));
         using var a = dome.Op(earL, SKPathOp.Union)!;
         return a.Op(earR, SKPathOp.Union)!;
     }

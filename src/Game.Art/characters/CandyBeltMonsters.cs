@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static Voidstep.Engine.FigureChannel;
+using static Voidstep.Game.Art.ArtPaint;
 using static Voidstep.Game.Art.ArtPalette;
 using static Voidstep.Game.Art.CharacterStyle;
 using static Voidstep.Game.Art.MonsterShapes;
@@ -151,7 +152,7 @@ public static class CandyBeltMonsters
         CoreY = 62,
         Body = new("body", 140, 130, 66, 66, c =>
         {
-            using var rock = Rounded(26, (10, 60), (24, 16), (70, 6), (118, 20), (132, 66), (114, 116), (62, 126), (18, 104));
+            using var rock = Poly(26, (10, 60), (24, 16), (70, 6), (118, 20), (132, 66), (114, 116), (62, 126), (18, 104));
             ArtPaint.Body(c, rock, Shade(Choco, 0.12f), Edge);
             HeroShapes.Inside(c, rock, () =>
             {
@@ -231,7 +232,7 @@ public static class CandyBeltMonsters
                     using var sugar = ArtPaint.Circle(x, y, 2.5f);
                     ArtPaint.Flat(c, sugar, WithAlpha(White, 0.8f));
                 }
-                using var sash = Rounded(2, (0, 116), (140, 102), (140, 114), (0, 128));
+                using var sash = Poly(2, (0, 116), (140, 102), (140, 114), (0, 128));
                 ArtPaint.Flat(c, sash, NightBlue);
             });
             ArtPaint.Outline(c, drop, Edge);
@@ -294,7 +295,7 @@ public static class CandyBeltMonsters
             }),
             new("pouch", 44, 48, 22, 6, c =>
             {
-                using var bag = Rounded(10, (6, 14), (38, 14), (42, 44), (2, 44));
+                using var bag = Poly(10, (6, 14), (38, 14), (42, 44), (2, 44));
                 ArtPaint.Body(c, bag, Shade(Choco, 0.3f), Edge * 0.85f);
                 using var tie = ArtPaint.RoundRect(10, 8, 24, 8, 4);
                 ArtPaint.Body(c, tie, Gold, Detail, gloss: false);

@@ -58,7 +58,7 @@ public static class FlightSchoolMonsters
         CoreY = 10,
         Body = new("body", 130, 104, 65, 98, c =>
         {
-            using var rock = Rounded(22, (10, 96), (6, 52), (26, 14), (70, 6), (112, 22), (124, 62), (118, 96));
+            using var rock = ArtPaint.Poly(22, (10, 96), (6, 52), (26, 14), (70, 6), (112, 22), (124, 62), (118, 96));
             ArtPaint.Body(c, rock, Shade(Stone, 0.18f), Edge);
             HeroShapes.Inside(c, rock, () =>
             {
@@ -106,9 +106,9 @@ public static class FlightSchoolMonsters
         {
             foreach (var side in new[] { -1f, 1f })
             {
-                using var ear = Rounded(5, (60 + side * 18, 34), (60 + side * 40, 4), (60 + side * 42, 44));
+                using var ear = ArtPaint.Poly(5, (60 + side * 18, 34), (60 + side * 40, 4), (60 + side * 42, 44));
                 ArtPaint.Body(c, ear, BatFur, Edge);
-                using var inner = Rounded(3, (60 + side * 26, 34), (60 + side * 38, 14), (60 + side * 38, 38));
+                using var inner = ArtPaint.Poly(3, (60 + side * 26, 34), (60 + side * 38, 14), (60 + side * 38, 38));
                 ArtPaint.Flat(c, inner, WithAlpha(Pink, 0.7f));
             }
             using var ball = ArtPaint.Oval(60, 68, 44, 42);
@@ -176,7 +176,7 @@ public static class FlightSchoolMonsters
                 rod.LineTo(10, 10);
                 ArtPaint.Stroke(c, rod, 7, Ink);
                 ArtPaint.Stroke(c, rod, 3, Steel);
-                using var flag = Rounded(2, (12, 8), (36, 16), (12, 26));
+                using var flag = ArtPaint.Poly(2, (12, 8), (36, 16), (12, 26));
                 ArtPaint.Body(c, flag, Pink, Detail);
                 using var knob = ArtPaint.Circle(10, 8, 5);
                 ArtPaint.Body(c, knob, Gold, Detail * 0.8f);
@@ -196,7 +196,7 @@ public static class FlightSchoolMonsters
             new("thruster", 50, 50, 25, 8, c =>
             {
                 ArtPaint.Glow(c, 25, 18, 22, Cyan, 0.9f);
-                using var flame = Rounded(6, (14, 6), (36, 6), (25, 44));
+                using var flame = ArtPaint.Poly(6, (14, 6), (36, 6), (25, 44));
                 ArtPaint.Flat(c, flame, WithAlpha(White, 0.8f));
             }),
         ],

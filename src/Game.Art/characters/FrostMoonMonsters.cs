@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static Voidstep.Engine.FigureChannel;
+using static Voidstep.Game.Art.ArtPaint;
 using static Voidstep.Game.Art.ArtPalette;
 using static Voidstep.Game.Art.CharacterStyle;
 using static Voidstep.Game.Art.MonsterShapes;
@@ -23,7 +24,7 @@ public static class FrostMoonMonsters
     {
         c.Save();
         c.RotateDegrees(tilt, x, y);
-        using var gem = Rounded(2, (x - w / 2, y), (x - w / 2, y - h * 0.7f), (x, y - h), (x + w / 2, y - h * 0.7f), (x + w / 2, y));
+        using var gem = Poly(2, (x - w / 2, y), (x - w / 2, y - h * 0.7f), (x, y - h), (x + w / 2, y - h * 0.7f), (x + w / 2, y));
         ArtPaint.Body(c, gem, Ice, Detail);
         using var facet = new SKPath();
         facet.MoveTo(x, y - h + 4);
@@ -71,7 +72,7 @@ public static class FrostMoonMonsters
             using var belly = ArtPaint.Oval(58, 104, 38, 46);
             ArtPaint.Body(c, belly, Snow, Detail);
             // the icicle beak points at the hero
-            using var beak = Rounded(2, (44, 76), (10, 86), (44, 94));
+            using var beak = Poly(2, (44, 76), (10, 86), (44, 94));
             ArtPaint.Body(c, beak, Ice, Detail);
             using var shine = new SKPath();
             shine.MoveTo(40, 80);
@@ -180,11 +181,11 @@ public static class FrostMoonMonsters
         Body = new("body", 160, 150, 80, 142, c =>
         {
             // a glacier on its back: a block of ice with snowy peaks
-            using var ice = Rounded(8, (30, 80), (40, 38), (62, 16), (78, 34), (96, 8), (124, 44), (132, 80));
+            using var ice = Poly(8, (30, 80), (40, 38), (62, 16), (78, 34), (96, 8), (124, 44), (132, 80));
             ArtPaint.Body(c, ice, Ice, Edge);
             HeroShapes.Inside(c, ice, () =>
             {
-                using var snow = Rounded(4, (30, 40), (62, 16), (78, 34), (96, 8), (130, 42), (130, 48), (96, 24), (78, 46), (62, 30), (30, 52));
+                using var snow = Poly(4, (30, 40), (62, 16), (78, 34), (96, 8), (130, 42), (130, 48), (96, 24), (78, 46), (62, 30), (30, 52));
                 ArtPaint.Flat(c, snow, Snow);
                 using var crack = new SKPath();
                 crack.MoveTo(70, 80);
@@ -275,15 +276,15 @@ public static class FrostMoonMonsters
             {
                 c.Save();
                 c.RotateDegrees(t, x, 40);
-                using var ear = Rounded(4, (x - 15, 44), (x, 4), (x + 15, 44));
+                using var ear = Poly(4, (x - 15, 44), (x, 4), (x + 15, 44));
                 ArtPaint.Body(c, ear, Snow, Edge);
-                using var inner = Rounded(3, (x - 7, 40), (x, 16), (x + 7, 40));
+                using var inner = Poly(3, (x - 7, 40), (x, 16), (x + 7, 40));
                 ArtPaint.Flat(c, inner, WithAlpha(Lilac, 0.8f));
                 c.Restore();
             }
             using var head = new SKPath();
             head.AddOval(new SKRect(26, 30, 112, 104));
-            using var snout = Rounded(10, (40, 62), (4, 82), (40, 98));
+            using var snout = Poly(10, (40, 62), (4, 82), (40, 98));
             using var face = head.Op(snout, SKPathOp.Union)!;
             ArtPaint.Body(c, face, Snow, Edge);
             using var mask = ArtPaint.Oval(70, 58, 34, 18);

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static Voidstep.Game.Art.ArtPaint;
 using static Voidstep.Game.Art.ArtPalette;
 using static Voidstep.Game.Art.CharacterStyle;
 
@@ -64,7 +65,7 @@ public static class HeroShapes
     /// <summary>A torso: a rounded trapezoid from the hip (pivot) up; returns its outline for details.</summary>
     public static SKPath TorsoPath(float cx, float hipY, float hipHalf, float shoulderHalf, float height, float round = 13)
     {
-        return Rounded(round,
+        return Poly(round,
             (cx - hipHalf, hipY), (cx - shoulderHalf, hipY - height),
             (cx + shoulderHalf, hipY - height), (cx + hipHalf, hipY));
     }

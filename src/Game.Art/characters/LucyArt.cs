@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Voidstep.Engine;
 using static Voidstep.Engine.FigureChannel;
+using static Voidstep.Game.Art.ArtPaint;
 using static Voidstep.Game.Art.ArtPalette;
 using static Voidstep.Game.Art.CharacterStyle;
 using static Voidstep.Game.Art.HeroShapes;
@@ -23,7 +24,7 @@ public sealed class LucyArt : HeroLook
         Inside(c, torso, () =>
         {
             // white collar, belt with a gold buckle, zip
-            using var collar = Rounded(3, (26, 8), (40, 26), (54, 8));
+            using var collar = Poly(3, (26, 8), (40, 26), (54, 8));
             ArtPaint.Body(c, collar, Snow, Detail, gloss: false);
             using var belt = ArtPaint.RoundRect(0, 44, 80, 9, 0);
             Fill(c, belt, NightBlue);
@@ -95,7 +96,7 @@ public sealed class LucyArt : HeroLook
     // star blaster: the barrel points left from the grip
     public override PartArt Weapon => new("weapon", 66, 48, 46, 33, c =>
     {
-        using var grip = Rounded(4, (40, 24), (52, 24), (50, 42), (40, 42));
+        using var grip = Poly(4, (40, 24), (52, 24), (50, 42), (40, 42));
         ArtPaint.Body(c, grip, Violet, Edge * 0.8f);
         using var barrel = ArtPaint.RoundRect(16, 12, 34, 13, 6);
         ArtPaint.Body(c, barrel, Pink, Edge * 0.8f);

@@ -132,7 +132,7 @@ public static class MonsterShapes
         for (var i = 0; i < teeth; i++)
         {
             var x = cx - w / 2 + step * (i + 0.5f);
-            using var t = Rounded(1, (x - step * 0.42f, cy - 2), (x + step * 0.42f, cy - 2), (x, cy + h * 0.55f));
+            using var t = ArtPaint.Poly(1, (x - step * 0.42f, cy - 2), (x + step * 0.42f, cy - 2), (x, cy + h * 0.55f));
             ArtPaint.Flat(c, t, tooth);
         }
         c.Restore();
@@ -142,7 +142,7 @@ public static class MonsterShapes
     /// <summary>A little fang under the lip.</summary>
     public static void Fang(SKCanvas c, float x, float y, float s)
     {
-        using var f = Rounded(1, (x - s / 2, y), (x + s / 2, y), (x, y + s * 1.1f));
+        using var f = ArtPaint.Poly(1, (x - s / 2, y), (x + s / 2, y), (x, y + s * 1.1f));
         ArtPaint.Body(c, f, White, Detail * 0.6f, gloss: false);
     }
 

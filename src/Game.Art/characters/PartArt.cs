@@ -58,22 +58,6 @@ public static class CharacterStyle
         return p;
     }
 
-    /// <summary>A polygon through the points, rounded at the corners by <paramref name="round"/> pixels.</summary>
-    public static SKPath Rounded(float round, params (float X, float Y)[] pts)
-    {
-        var raw = new SKPath();
-        raw.MoveTo(pts[0].X, pts[0].Y);
-        foreach (var (x, y) in pts.Skip(1)) raw.LineTo(x, y);
-        raw.Close();
-        if (round <= 0) return raw;
-        using var effect = SKPathEffect.CreateCorner(round);
-        using var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
-        var p = new SKPath();
-        paint.GetFillPath(raw, p);
-        raw.Dispose();
-        return p;
-    }
-
     /// <summary>A smile arc centred on (cx, cy), <paramref name="w"/> wide, curving down by <paramref name="depth"/>.</summary>
     public static void Smile(SKCanvas c, float cx, float cy, float w, float depth, float line = Detail)
     {

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Voidstep.Engine;
 using static Voidstep.Engine.FigureChannel;
+using static Voidstep.Game.Art.ArtPaint;
 using static Voidstep.Game.Art.ArtPalette;
 using static Voidstep.Game.Art.CharacterStyle;
 using static Voidstep.Game.Art.HeroShapes;
@@ -24,7 +25,7 @@ public sealed class SaverArt : HeroLook
     // a long robe, flared, reaching down over the boots
     public override PartArt Body => new("body", 96, 86, 48, 62, c =>
     {
-        using var robe = Rounded(12, (14, 80), (30, 12), (66, 12), (82, 80));
+        using var robe = Poly(12, (14, 80), (30, 12), (66, 12), (82, 80));
         using var hem = ArtPaint.Oval(48, 78, 34, 7);
         using var shape = robe.Op(hem, SKPathOp.Union)!;
         ArtPaint.Body(c, shape, Robe, 0);
@@ -66,7 +67,7 @@ public sealed class SaverArt : HeroLook
     public override PartArt Arm => new("arm", 34, 48, 17, 9, c =>
     {
         // a wide wizard sleeve
-        using var sleeve = Rounded(8, (9, 2), (25, 2), (31, 38), (3, 38));
+        using var sleeve = Poly(8, (9, 2), (25, 2), (31, 38), (3, 38));
         ArtPaint.Body(c, sleeve, Robe, Edge);
         using var cuff = ArtPaint.RoundRect(2, 32, 30, 8, 4);
         ArtPaint.Body(c, cuff, Gold, Detail, gloss: false);

@@ -24,7 +24,7 @@ public sealed class XocArt : HeroLook
         Inside(c, torso, () =>
         {
             // wrap-over collar of a training jacket
-            using var lapel = Rounded(2, (20, 6), (48, 44), (58, 44), (30, 6));
+            using var lapel = ArtPaint.Poly(2, (20, 6), (48, 44), (58, 44), (30, 6));
             ArtPaint.Body(c, lapel, Snow, Detail, gloss: false);
             using var belt = ArtPaint.RoundRect(0, 44, 80, 9, 0);
             Fill(c, belt, Cyan);
@@ -78,7 +78,7 @@ public sealed class XocArt : HeroLook
             pts.Add((cx + r * MathF.Cos(a), cy + r * MathF.Sin(a)));
         }
         pts.Add((cx, cy + inner * 0.6f));
-        var spikes = Rounded(4, pts.ToArray());
+        var spikes = ArtPaint.Poly(4, pts.ToArray());
         using var core = ArtPaint.Circle(cx, cy, inner + 6);
         var all = spikes.Op(core, SKPathOp.Union)!;
         spikes.Dispose();

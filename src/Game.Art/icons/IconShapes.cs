@@ -11,36 +11,6 @@ namespace Voidstep.Game.Art;
 /// </summary>
 public static class IconShapes
 {
-    /// <summary>Scales, turns (degrees, clockwise on screen) and moves the path in place.</summary>
-    public static SKPath Place(this SKPath p, float x, float y, float deg = 0, float scale = 1)
-    {
-        var m = SKMatrix.CreateScale(scale, scale)
-            .PostConcat(SKMatrix.CreateRotationDegrees(deg))
-            .PostConcat(SKMatrix.CreateTranslation(x, y));
-        p.Transform(m);
-        return p;
-    }
-
-    /// <summary>A polygon through the points with its corners rounded by <paramref name="radius"/>.</summary>
-    public static SKPath Poly(float radius, params float[] xy)
-    {
-        var p = new SKPath();
-        p.MoveTo(xy[0], xy[1]);
-        for (var i = 2; i < xy.Length; i += 2) p.LineTo(xy[i], xy[i + 1]);
-        p.Close();
-        return radius > 0 ? Rounded(p, radius) : p;
-    }
-
-    public static SKPath Rounded(SKPath p, float radius)
-    {
-        using var effect = SKPathEffect.CreateCorner(radius);
-        using var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
-        var r = new SKPath();
-        paint.GetFillPath(p, r);
-        p.Dispose();
-        return r;
-    }
-
     /// <summary>The union of the paths (the inputs are disposed).</summary>
     public static SKPath Union(params SKPath[] parts)
     {

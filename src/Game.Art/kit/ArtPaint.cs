@@ -78,13 +78,42 @@ public static class ArtPaint
             if (i == 0) path.MoveTo(p); else path.LineTo(p);
         }
         path.Close();
-        if (roundness <= 0) return path;
-        using var effect = SKPathEffect.CreateCorner(outer * roundness);
+        return roundness <= 0 ? path : Rounded(path, outer * roundness);
+    }
+
+    /// <summary>Scales, turns (degrees, clockwise on screen) and moves the path in place.</summary>
+    public static SKPath Place(this SKPath p, float x, float y, float deg = 0, float scale = 1)
+    {
+        var m = SKMatrix.CreateScale(scale, scale)
+            .PostConcat(SKMatrix.CreateRotationDegrees(deg))
+            .PostConcat(SKMatrix.CreateTranslation(x, y));
+        p.Transform(m);
+        return p;
+    }
+
+    /// <summary>A closed polygon through x,y pairs, its corners rounded by <paramref name="radius"/>.</summary>
+    public static SKPath Poly(float radius, params float[] xy)
+    {
+        var p = new SKPath();
+        p.MoveTo(xy[0], xy[1]);
+        for (var i = 2; i < xy.Length; i += 2) p.LineTo(xy[i], xy[i + 1]);
+        p.Close();
+        return radius > 0 ? Rounded(p, radius) : p;
+    }
+
+    /// <summary>A closed polygon through the points, its corners rounded by <paramref name="radius"/>.</summary>
+    public static SKPath Poly(float radius, params (float X, float Y)[] pts) =>
+        Poly(radius, pts.SelectMany(p => new[] { p.X, p.Y }).ToArray());
+
+    /// <summary><paramref name="p"/> with its corners rounded (the input is disposed).</summary>
+    public static SKPath Rounded(SKPath p, float radius)
+    {
+        using var effect = SKPathEffect.CreateCorner(radius);
         using var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
-        var rounded = new SKPath();
-        paint.GetFillPath(path, rounded);
-        path.Dispose();
-        return rounded;
+        var r = new SKPath();
+        paint.GetFillPath(p, r);
+        p.Dispose();
+        return r;
     }
 
     public static SKPath Circle(float cx, float cy, float r)

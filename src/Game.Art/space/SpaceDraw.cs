@@ -166,7 +166,7 @@ public static class SpaceDraw
         c.RotateDegrees(deg, x, y);
         foreach (var side in new[] { -1f, 1f })
         {
-            using var end = Polygon(r * 0.15f, x + side * r * 0.8f, y, x + side * r * 1.7f, y - r * 0.65f, x + side * r * 1.7f, y + r * 0.65f);
+            using var end = Poly(r * 0.15f, x + side * r * 0.8f, y, x + side * r * 1.7f, y - r * 0.65f, x + side * r * 1.7f, y + r * 0.65f);
             Body(c, end, Shade(color, 0.25f), line, gloss: false);
         }
         using var body = Circle(x, y, r);
@@ -247,9 +247,9 @@ public static class SpaceDraw
         {
             var H = h * sh;
             var W = h * sw;
-            using var shard = Polygon(2, -W / 2, 0, -W / 2, -H * 0.72f, 0, -H, W / 2, -H * 0.72f, W / 2, 0).Moved(x + dx * h, y, lean);
+            using var shard = Poly(2, -W / 2, 0, -W / 2, -H * 0.72f, 0, -H, W / 2, -H * 0.72f, W / 2, 0).Place(x + dx * h, y, lean);
             Body(c, shard, col, line);
-            using var facet = Polygon(1, 0, -H * 0.95f, W * 0.12f, -H * 0.7f, W * 0.12f, -H * 0.06f, 0, 0).Moved(x + dx * h, y, lean);
+            using var facet = Poly(1, 0, -H * 0.95f, W * 0.12f, -H * 0.7f, W * 0.12f, -H * 0.06f, 0, 0).Place(x + dx * h, y, lean);
             Flat(c, facet, WithAlpha(White, 0.35f));
         }
     }
@@ -262,7 +262,7 @@ public static class SpaceDraw
         Glow(c, x, y + s * 0.1f, s * 0.9f, Cyan, 0.35f);
         using var pole = Rect(x - s * 0.05f, y - s * 1.15f, s * 0.1f, s * 1.1f, s * 0.05f);
         Body(c, pole, Steel, line * 0.8f, gloss: false);
-        using var pennant = Polygon(s * 0.05f, x + s * 0.04f, y - s * 1.12f, x + s * 0.85f, y - s * 0.92f, x + s * 0.04f, y - s * 0.66f);
+        using var pennant = Poly(s * 0.05f, x + s * 0.04f, y - s * 1.12f, x + s * 0.85f, y - s * 0.92f, x + s * 0.04f, y - s * 0.66f);
         Body(c, pennant, flag, line * 0.8f);
         using var star = Star(x + s * 0.3f, y - s * 0.9f, s * 0.12f, s * 0.055f, 5, 0.2f);
         Flat(c, star, Snow);
@@ -372,7 +372,7 @@ public static class SpaceDraw
         }
         foreach (var side in new[] { -1f, 1f })
         {
-            using var fin = Polygon(s * 0.04f, x + side * s * 0.18f, y + s * 0.05f, x + side * s * 0.42f, y + s * 0.42f, x + side * s * 0.16f, y + s * 0.4f);
+            using var fin = Poly(s * 0.04f, x + side * s * 0.18f, y + s * 0.05f, x + side * s * 0.42f, y + s * 0.42f, x + side * s * 0.16f, y + s * 0.4f);
             Body(c, fin, Violet, line, gloss: false);
         }
         using var body = new SKPath();

@@ -50,7 +50,7 @@ public static class LootShapes
         {
             var pts = new float[xy.Length];
             for (var i = 0; i < xy.Length; i++) pts[i] = xy[i] * w;
-            return UiDraw.Polygon(0, pts).Moved(cx, cy, deg);
+            return ArtPaint.Poly(0, pts).Place(cx, cy, deg);
         }
         using var outline = P(-0.28f, -0.4f, 0.28f, -0.4f, 0.5f, -0.12f, 0f, 0.46f, -0.5f, -0.12f);
         Flat(c, outline, color);
@@ -86,8 +86,8 @@ public static class LootShapes
     public static void Sword(SKCanvas c, float cx, float cy, float len, float deg, float line, SKColor? gem = null)
     {
         var L = len;
-        using (var blade = UiDraw.Polygon(L * 0.025f, -0.1f * L, 0.1f * L, -0.1f * L, -0.32f * L, 0, -0.5f * L,
-                   0.1f * L, -0.32f * L, 0.1f * L, 0.1f * L).Moved(cx, cy, deg))
+        using (var blade = ArtPaint.Poly(L * 0.025f, -0.1f * L, 0.1f * L, -0.1f * L, -0.32f * L, 0, -0.5f * L,
+                   0.1f * L, -0.32f * L, 0.1f * L, 0.1f * L).Place(cx, cy, deg))
         {
             Body(c, blade, Ice, line);
             using var fuller = new SKPath();
@@ -96,11 +96,11 @@ public static class LootShapes
             fuller.Transform(SKMatrix.CreateRotationDegrees(deg).PostConcat(SKMatrix.CreateTranslation(cx, cy)));
             Stroke(c, fuller, MathF.Max(1.5f, line * 0.45f), WithAlpha(Cyan, 0.75f));
         }
-        using (var guard = UiDraw.Rect(-0.23f * L, 0.075f * L, 0.46f * L, 0.095f * L, 0.045f * L).Moved(cx, cy, deg))
+        using (var guard = UiDraw.Rect(-0.23f * L, 0.075f * L, 0.46f * L, 0.095f * L, 0.045f * L).Place(cx, cy, deg))
             Body(c, guard, Gold, line);
-        using (var grip = UiDraw.Rect(-0.055f * L, 0.165f * L, 0.11f * L, 0.19f * L, 0.025f * L).Moved(cx, cy, deg))
+        using (var grip = UiDraw.Rect(-0.055f * L, 0.165f * L, 0.11f * L, 0.19f * L, 0.025f * L).Place(cx, cy, deg))
             Body(c, grip, Violet, line, gloss: false);
-        using (var pommel = Circle(0, 0.4f * L, 0.075f * L).Moved(cx, cy, deg))
+        using (var pommel = Circle(0, 0.4f * L, 0.075f * L).Place(cx, cy, deg))
             Body(c, pommel, gem ?? Gold, line);
     }
 
@@ -121,12 +121,12 @@ public static class LootShapes
     /// <summary>A shield with a lighter face and a star emblem.</summary>
     public static void Shield(SKCanvas c, float cx, float cy, float size, SKColor color, float line, float deg = 0)
     {
-        using var outer = ShieldPath(size).Moved(cx, cy, deg);
+        using var outer = ShieldPath(size).Place(cx, cy, deg);
         Body(c, outer, Shade(color, -0.12f), line);
-        using var face = ShieldPath(size * 0.74f).Moved(cx, cy + size * 0.02f, deg);
+        using var face = ShieldPath(size * 0.74f).Place(cx, cy + size * 0.02f, deg);
         Body(c, face, Shade(color, 0.12f), 0);
         Outline(c, face, MathF.Max(1.5f, line * 0.5f), WithAlpha(Shade(color, -0.5f), 0.7f));
-        using var star = Star(0, 0, size * 0.2f, size * 0.09f, 5, 0.12f).Moved(cx, cy, deg);
+        using var star = Star(0, 0, size * 0.2f, size * 0.09f, 5, 0.12f).Place(cx, cy, deg);
         Body(c, star, Snow, MathF.Max(1.5f, line * 0.5f), gloss: false);
     }
 
@@ -208,11 +208,11 @@ public static class LootShapes
         var s = size;
         var wood = Choco;
         var top = cy - s * 0.02f;
-        using (var lid = UiDraw.Polygon(s * 0.05f, cx - s * 0.42f, top, cx - s * 0.36f, cy - s * 0.36f,
+        using (var lid = ArtPaint.Poly(s * 0.05f, cx - s * 0.42f, top, cx - s * 0.36f, cy - s * 0.36f,
                    cx + s * 0.36f, cy - s * 0.36f, cx + s * 0.42f, top))
         {
             Body(c, lid, wood, line, gloss: false);
-            using var inside = UiDraw.Polygon(s * 0.03f, cx - s * 0.35f, top, cx - s * 0.31f, cy - s * 0.3f,
+            using var inside = ArtPaint.Poly(s * 0.03f, cx - s * 0.35f, top, cx - s * 0.31f, cy - s * 0.3f,
                 cx + s * 0.31f, cy - s * 0.3f, cx + s * 0.35f, top);
             Flat(c, inside, Shade(wood, -0.55f));
         }

@@ -82,7 +82,7 @@ public static partial class UiArt
             yield return new ArtDef(name, 96, 112, c =>
             {
                 if (flip) c.Scale(-1, 1, 48, 0);
-                using var arrow = Polygon(14, 16, 10, 88, 56, 16, 102, 30, 56);
+                using var arrow = Poly(14, 16, 10, 88, 56, 16, 102, 30, 56);
                 Candy(c, arrow, Cyan, 5);
             });
         // the pivot is the fingertip, so the hand can be put right on what it points at
@@ -92,8 +92,8 @@ public static partial class UiArt
     static void Medal(SKCanvas c, SKColor metal, SKColor ribbon, bool best)
     {
         var line = Line(112);
-        using var left = Polygon(3, 22, 6, 50, 6, 62, 60, 38, 66);
-        using var right = Polygon(3, 62, 6, 90, 6, 74, 66, 50, 60);
+        using var left = Poly(3, 22, 6, 50, 6, 62, 60, 38, 66);
+        using var right = Poly(3, 62, 6, 90, 6, 74, 66, 50, 60);
         Body(c, left, ribbon, line, gloss: false);
         Body(c, right, Shade(ribbon, -0.2f), line, gloss: false);
         using var disc = Circle(56, 80, 40);

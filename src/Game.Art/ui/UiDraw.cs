@@ -17,32 +17,6 @@ public static class UiDraw
     /// <summary>Corner radius of panels, slots and tabs.</summary>
     public const float Radius = 30f;
 
-    /// <summary>Scales, turns (degrees, clockwise on screen) and moves the path in place.</summary>
-    public static SKPath Moved(this SKPath p, float x, float y, float deg = 0, float scale = 1)
-    {
-        var m = SKMatrix.CreateScale(scale, scale)
-            .PostConcat(SKMatrix.CreateRotationDegrees(deg))
-            .PostConcat(SKMatrix.CreateTranslation(x, y));
-        p.Transform(m);
-        return p;
-    }
-
-    /// <summary>A closed polygon through x,y pairs, its corners rounded by <paramref name="radius"/>.</summary>
-    public static SKPath Polygon(float radius, params float[] xy)
-    {
-        var p = new SKPath();
-        p.MoveTo(xy[0], xy[1]);
-        for (var i = 2; i < xy.Length; i += 2) p.LineTo(xy[i], xy[i + 1]);
-        p.Close();
-        if (radius <= 0) return p;
-        using var effect = SKPathEffect.CreateCorner(radius);
-        using var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
-        var r = new SKPath();
-        paint.GetFillPath(p, r);
-        p.Dispose();
-        return r;
-    }
-
     /// <summary>The union (or another operation) of two paths; the inputs are disposed.</summary>
     public static SKPath Join(SKPath a, SKPath b, SKPathOp op = SKPathOp.Union)
     {

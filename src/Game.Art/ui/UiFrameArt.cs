@@ -42,9 +42,9 @@ public static partial class UiArt
             {
                 // folded tails sit behind the band, inside the side borders
                 float X(float x) => side < 0 ? x : 420 - x;
-                using var tail = Polygon(4, X(5), 42, X(76), 42, X(76), 122, X(5), 122, X(30), 82);
+                using var tail = Poly(4, X(5), 42, X(76), 42, X(76), 122, X(5), 122, X(30), 82);
                 Widget(c, tail, Shade(ArtPalette.Heart, -0.18f), Edge, 0.12f);
-                using var fold = Polygon(2, X(48), 106, X(76), 122, X(76), 100);
+                using var fold = Poly(2, X(48), 106, X(76), 122, X(76), 100);
                 Flat(c, fold, Shade(ArtPalette.Heart, -0.6f));
                 Outline(c, fold, Edge * 0.6f);
             }
@@ -103,7 +103,7 @@ public static partial class UiArt
         yield return Sliced("Bubble", 220, 160, 72, 78, 52, 52, c =>
         {
             using var body = Rect(5, 5, 210, 116, 40);
-            using var tail = Polygon(6, 30, 100, 76, 100, 20, 154);
+            using var tail = Poly(6, 30, 100, 76, 100, 20, 154);
             using var shape = Join(body, tail);
             using (var shadow = new SKPath(shape)) DropShadow(c, shadow, 4, 3, 0.4f);
             Widget(c, shape, Snow, Edge, 0.5f);
@@ -130,7 +130,7 @@ public static partial class UiArt
         });
         yield return Sliced("Tag", 120, 64, 40, 30, 30, 30, c =>
         {
-            using var tag = Polygon(10, 30, 6, 114, 6, 114, 58, 30, 58, 6, 32);
+            using var tag = Poly(10, 30, 6, 114, 6, 114, 58, 30, 58, 6, 32);
             Widget(c, tag, Pink, Edge, 0.35f);
             using var hole = Circle(27, 32, 5.5f);
             Flat(c, hole, Ink);

@@ -25,7 +25,7 @@ public static partial class UiArt
         });
         yield return Glyph("Icon_Back", c =>
         {
-            using var arrow = Polygon(4, 8, 42, 44, 12, 44, 28, 70, 28, 86, 44, 86, 72, 70, 72, 70, 56, 44, 56, 44, 72);
+            using var arrow = Poly(4, 8, 42, 44, 12, 44, 28, 70, 28, 86, 44, 86, 72, 70, 72, 70, 56, 44, 56, 44, 72);
             Body(c, arrow, Cyan, L);
         });
         yield return Glyph("Icon_Settings", c =>
@@ -54,7 +54,7 @@ public static partial class UiArt
         });
         yield return Glyph("Icon_Music", c =>
         {
-            using var beam = Polygon(3, 34, 24, 82, 12, 82, 26, 34, 38);
+            using var beam = Poly(3, 34, 24, 82, 12, 82, 26, 34, 38);
             using var stem1 = Rect(32, 26, 9, 48, 3);
             using var stem2 = Rect(73, 14, 9, 50, 3);
             using var head1 = Oval(28, 74, 14, 11);
@@ -111,7 +111,7 @@ public static partial class UiArt
         {
             using var screen = Rect(8, 18, 80, 60, 14);
             Body(c, screen, Sky, L);
-            using var play = Polygon(4, 40, 34, 64, 48, 40, 62);
+            using var play = Poly(4, 40, 34, 64, 48, 40, 62);
             Body(c, play, Snow, L * 0.7f, gloss: false);
         });
         yield return Glyph("Icon_Lock", c =>
@@ -141,7 +141,7 @@ public static partial class UiArt
                 InkedStroke(c, arc, 10, Cyan, L);
                 var a = (200 + 130 + turn) * MathF.PI / 180;
                 var (hx, hy) = (48 + 30 * MathF.Cos(a), 48 + 30 * MathF.Sin(a));
-                using var head = Polygon(2, -10, -12, 14, 0, -10, 12).Moved(hx, hy, 200 + 130 + turn + 90);
+                using var head = Poly(2, -10, -12, 14, 0, -10, 12).Place(hx, hy, 200 + 130 + turn + 90);
                 Body(c, head, Cyan, L * 0.8f, gloss: false);
             }
         });
@@ -159,15 +159,15 @@ public static partial class UiArt
         {
             using var ticket = Ticket(8, 22, 80, 52);
             Body(c, ticket, Pink, L);
-            using var play = Polygon(3, 40, 36, 60, 48, 40, 60);
+            using var play = Poly(3, 40, 36, 60, 48, 40, 60);
             Body(c, play, Snow, L * 0.7f, gloss: false);
         });
         yield return Glyph("Icon_Skill", c =>
         {
-            using var pages = Polygon(6, 10, 30, 48, 38, 86, 30, 86, 80, 48, 86, 10, 80);
+            using var pages = Poly(6, 10, 30, 48, 38, 86, 30, 86, 80, 48, 86, 10, 80);
             Body(c, pages, Violet, L);
-            using var left = Polygon(4, 16, 26, 46, 32, 46, 76, 16, 70);
-            using var right = Polygon(4, 50, 32, 80, 26, 80, 70, 50, 76);
+            using var left = Poly(4, 16, 26, 46, 32, 46, 76, 16, 70);
+            using var right = Poly(4, 50, 32, 80, 26, 80, 70, 50, 76);
             Body(c, left, Snow, L * 0.7f, gloss: false);
             Body(c, right, Shade(Snow, -0.08f), L * 0.7f, gloss: false);
             Glow(c, 48, 24, 20, Gold, 0.6f);
@@ -176,7 +176,7 @@ public static partial class UiArt
         });
         yield return Glyph("Icon_Save", c =>
         {
-            using var disk = Polygon(8, 12, 12, 70, 12, 84, 26, 84, 84, 12, 84);
+            using var disk = Poly(8, 12, 12, 70, 12, 84, 26, 84, 84, 12, 84);
             Body(c, disk, Sky, L);
             using var shutter = Rect(30, 12, 34, 22, 3);
             Body(c, shutter, Steel, L * 0.7f, gloss: false);
@@ -255,7 +255,7 @@ public static partial class UiArt
 
     static void Speaker(SKCanvas c, float x, float line)
     {
-        using var speaker = Polygon(4, x, 36, x + 16, 36, x + 40, 16, x + 40, 80, x + 16, 60, x, 60);
+        using var speaker = Poly(4, x, 36, x + 16, 36, x + 40, 16, x + 40, 80, x + 16, 60, x, 60);
         Body(c, speaker, Snow, line);
     }
 
@@ -284,7 +284,7 @@ public static partial class UiArt
     static void Crown(SKCanvas c, float cx, float cy, float w, float line)
     {
         var s = w / 2;
-        using var crown = Polygon(s * 0.12f, cx - s, cy - s * 0.45f, cx - s * 0.5f, cy, cx, cy - s * 0.7f, cx + s * 0.5f, cy,
+        using var crown = Poly(s * 0.12f, cx - s, cy - s * 0.45f, cx - s * 0.5f, cy, cx, cy - s * 0.7f, cx + s * 0.5f, cy,
             cx + s, cy - s * 0.45f, cx + s * 0.8f, cy + s * 0.55f, cx - s * 0.8f, cy + s * 0.55f);
         Body(c, crown, Gold, line);
         using var band = Rect(cx - s * 0.8f, cy + s * 0.3f, s * 1.6f, s * 0.25f, s * 0.06f);
