@@ -29,6 +29,9 @@ public static partial class GameArt
             ? ArtAtlas.Get(name, defs)
             : throw new KeyNotFoundException($"no atlas '{name}' in the art set");
 
+    /// <summary>The rim picture of <paramref name="sprite"/> in the same atlas, or none.</summary>
+    public static Sprite? Rim(string atlas, Sprite sprite) => Atlas(atlas).GetSprite(sprite.Name + "~rim");
+
     /// <summary>A sprite of an atlas; a missing one is a fault of the art set.</summary>
     public static Sprite Sprite(string atlas, string name) =>
         Atlas(atlas).GetSprite(name) ?? throw new KeyNotFoundException($"atlas '{atlas}' has no sprite '{name}'");

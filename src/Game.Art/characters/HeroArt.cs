@@ -24,22 +24,24 @@ public static partial class HeroArt
     static readonly Lazy<IReadOnlyList<ArtDef>> HeadDefs = new(() => Looks.Select(HeroPortrait.Def).ToArray());
 
     // board pictures "10001_body"…, panel pictures "RoleSpine_10001_body"… drawn larger
-    static readonly Lazy<IReadOnlyList<ArtDef>> PartDefs = new(() => Looks
-        .SelectMany(l => l.AllParts().SelectMany(p => new[]
-        {
-            p.ToDef(l.Id + "_" + p.Key, 1f),
-            p.ToDef("RoleSpine_" + l.Id + "_" + p.Key, CharacterStyle.PanelScale),
-        }))
-        .Append(HeroShapes.Shadow().ToDef("shadow", 1f))
-        .Append(HeroShapes.Shadow().ToDef("RoleSpine_shadow", CharacterStyle.PanelScale))
-        .ToArray());
+    // board pictures also come with their rims (the panel's light background needs none)
+    static readonly Lazy<IReadOnlyList<ArtDef>> PartDefs = new(() =>
+    {
+        var board = Looks.SelectMany(l => l.AllParts().Select(p => p.ToDef(l.Id + "_" + p.Key, 1f))).ToArray();
+        return board
+            .Concat(FigureRim.For(board, FigureRim.Width))
+            .Concat(Looks.SelectMany(l => l.AllParts().Select(p => p.ToDef("RoleSpine_" + l.Id + "_" + p.Key, CharacterStyle.PanelScale))))
+            .Append(HeroShapes.Shadow().ToDef("shadow", 1f))
+            .Append(HeroShapes.Shadow().ToDef("RoleSpine_shadow", CharacterStyle.PanelScale))
+            .ToArray();
+    });
 
     static readonly Lazy<IReadOnlyDictionary<string, Func<FigureData>>> FigureDefs = new(() =>
     {
         var d = new Dictionary<string, Func<FigureData>>(StringComparer.Ordinal);
         foreach (var l in Looks)
         {
-            d[l.Id] = () => HeroRig.Board(l);
+            d[l.Id] = () => FigureRim.Around(HeroRig.Board(l), s => GameArt.Rim("HeroParts", s));
             d["RoleSpine_" + l.Id] = () => HeroRig.Panel(l);
         }
         return d;

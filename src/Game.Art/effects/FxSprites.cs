@@ -195,8 +195,8 @@ public static partial class EffectArt
 
     static void DrawClaw(SKCanvas c)
     {
-        // three raked marks from the top right to the bottom left, deep blue with an icy rim
-        var deep = new SKColor(0x22, 0x3A, 0x9A);
+        // three raked marks from the top right to the bottom left: blue light with an icy white
+        // core, bright enough to read over the dark board and a dark monster
         foreach (var off in new[] { -38f, 0f, 38f })
         {
             using var mark = new SKPath();
@@ -205,9 +205,14 @@ public static partial class EffectArt
             mark.CubicTo(-6, 30, -6, -30, 0, -78);
             mark.Close();
             mark.Place(90 + off * 0.71f, 90 + off * 0.71f, 40, off == 0 ? 1f : 0.85f);
-            SoftFill(c, mark, WithAlpha(Sky, 0.8f), 7);
-            Body(c, mark, deep, 3.5f, gloss: false);
-            Outline(c, mark, 1.5f, Ice);
+            SoftFill(c, mark, WithAlpha(Sky, 0.9f), 9);
+            Body(c, mark, Sky, 0, gloss: false);
+            using var core = new SKPath();
+            core.MoveTo(0, -66);
+            core.CubicTo(5, -22, 4, 22, 0, 66);
+            core.Place(90 + off * 0.71f, 90 + off * 0.71f, 40, off == 0 ? 1f : 0.85f);
+            Stroke(c, core, 3.5f, Snow);
+            Outline(c, mark, 2f, Ice);
         }
     }
 

@@ -66,13 +66,14 @@ public static partial class EffectArt
     {
         var f = new FigureData("78013");
         Light(f, "glow", "Fx_Glow", Cyan).At(0, HitY).Scaled(1.4f);
-        Light(f, "slash", "Fx_Slash", Cyan).At(0, HitY).Rotated(-35).Scaled(0.95f);
-        Light(f, "core", "Fx_Slash", Snow).At(0, HitY + 4).Rotated(-35).Scaled(0.82f, 0.5f);
+        // a wide cyan blade round a white core: light enough to cut across a dark monster
+        Light(f, "slash", "Fx_Slash", Cyan).At(0, HitY).Rotated(-35).Scaled(1.05f, 1.25f);
+        Light(f, "core", "Fx_Slash", Snow).At(0, HitY + 4).Rotated(-35).Scaled(0.9f, 0.7f);
         for (var i = 0; i < 3; i++)
             Light(f, "spark" + i, "Fx_Spark", i == 1 ? Snow : Cyan).At(-30 + i * 30, HitY + 10 - i * 18).Scaled(0.35f);
         return WithIdle(f, HitTime, a =>
         {
-            a.Blink("glow", 0, 0.06f, HitTime, 0.8f);
+            a.Blink("glow", 0, 0.06f, HitTime);
             foreach (var p in new[] { "slash", "core" })
             {
                 a.Key(p, FigureChannel.ScaleX, Ease.OutCubic, (0, 0.2f), (0.09f, 1.05f), (HitTime, 1.12f));

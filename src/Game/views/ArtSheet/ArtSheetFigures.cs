@@ -72,7 +72,8 @@ public static partial class ArtSheetPages
             var offset = SquareOffset(id);
             var largeW = offset != null ? cellW - SquareRoom : cellW;
             var stageH = cellH - LabelRoom;
-            var bounds = FigureBounds.Of(data);
+            // sized by its resting look; a lunge or a fall may reach past the cell for a moment
+            var bounds = FigureBounds.Of(data, ["Idle"]) ?? FigureBounds.Of(data) ?? new Rect(-50, -50, 100, 100);
             var room = new Vector2(largeW - 16, stageH - 16);
             var scale = MathF.Min(offset != null ? LargeScale : 1f, MathF.Min(room.X / bounds.Width, room.Y / bounds.Height));
             var centre = new Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2);
@@ -120,6 +121,7 @@ public sealed class ArtSheetFigureCycler : Component
     Text? _label;
     string _id = "";
     string[] _names = [];
+    float[] _gaps = [];
     int _next;
 
     public void Init(Text label, string id, List<SkeletonGraphic> graphics)
@@ -133,6 +135,8 @@ public sealed class ArtSheetFigureCycler : Component
         var first = names.FindIndex(n => ShowsSomething(data, data.Animations[n], StartAt));
         if (first > 0) names = [.. names.Skip(first), .. names.Take(first)];
         _names = names.ToArray();
+        // an animation that ends on nothing goes straight on, so the cell is rarely empty
+        _gaps = _names.Select(n => ShowsSomething(data, data.Animations[n], 1f) ? 0.25f : 0.02f).ToArray();
         Play(StartAt);
     }
 
@@ -148,7 +152,8 @@ public sealed class ArtSheetFigureCycler : Component
     void Play(float from)
     {
         if (_names.Length == 0 || EngineObject.IsNull(this)) return;
-        var name = _names[_next++ % _names.Length];
+        var index = _next++ % _names.Length;
+        var name = _names[index];
         TrackEntry? lead = null;
         foreach (var g in _graphics)
         {
@@ -157,15 +162,16 @@ public sealed class ArtSheetFigureCycler : Component
             entry.TrackTime = entry.Animation.Duration * from;
             lead ??= entry;
         }
-        lead!.Complete += _ => Tweens.DelayedCall(0.25f, () => Play(0)).SetTarget(this);
+        lead!.Complete += _ => Tweens.DelayedCall(_gaps[index], () => Play(0)).SetTarget(this);
         _label!.text = $"{_id} · {name}";
     }
 }
 
-/// <summary>The box a figure covers over its setup pose and every animation, in figure pixels, y up.</summary>
+/// <summary>The box a figure covers over its setup pose and its animations, in figure pixels, y up.</summary>
 public static class FigureBounds
 {
-    public static Rect Of(FigureData data)
+    /// <summary>Over the setup pose and <paramref name="animations"/> (all when none are named); none when nothing shows.</summary>
+    public static Rect? Of(FigureData data, IReadOnlyCollection<string>? animations = null)
     {
         var pose = new FigurePose(data);
         var min = new Vector2(float.MaxValue);
@@ -189,12 +195,15 @@ public static class FigureBounds
         }
         Take();
         foreach (var a in data.Animations.Values)
+        {
+            if (animations != null && !animations.Contains(a.Name)) continue;
             for (var i = 0; i <= 6; i++)
             {
                 pose.SetToSetupPose();
                 pose.Apply(a, a.Duration * i / 6f);
                 Take();
             }
-        return min.X > max.X ? new Rect(-50, -50, 100, 100) : new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+        return min.X > max.X ? null : new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }
