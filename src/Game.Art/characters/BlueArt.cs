@@ -49,9 +49,11 @@ public sealed class BlueArt : HeroLook
         // hood with little cat ears, the face peeking out of its opening
         using var hood = HoodShape();
         ArtPaint.Body(c, hood, Hood, Edge);
-        foreach (var x in new[] { 34f, 92f })
+        // the inner ears: each ear's own triangle at half size about its middle, well inside its outline
+        foreach (var ear in new[] { EarL, EarR })
         {
-            using var inner = Poly(2, (x - 8, 22), (x, 6), (x + 8, 22));
+            var (mx, my) = ((ear[0].X + ear[1].X + ear[2].X) / 3, (ear[0].Y + ear[1].Y + ear[2].Y) / 3);
+            using var inner = Poly(2, ear.Select(p => (mx + (p.X - mx) * 0.5f, my + (p.Y - my) * 0.5f)).ToArray());
             ArtPaint.Flat(c, inner, WithAlpha(Pink, 0.6f));
         }
         Face(c, Skin, 44, 40);
@@ -66,11 +68,14 @@ public sealed class BlueArt : HeroLook
         ArtPaint.Outline(c, rim, 2, Ink);
     });
 
+    static readonly (float X, float Y)[] EarL = [(16, 44), (30, 0), (50, 24)];
+    static readonly (float X, float Y)[] EarR = [(80, 24), (98, 0), (112, 44)];
+
     static SKPath HoodShape()
     {
         using var dome = ArtPaint.Oval(66, 68, 58, 54);
-        using var earL = Poly(4, (16, 44), (30, 0), (50, 24));
-        using var earR = Poly(4, (80, 24), (98, 0), (112, 44));
+        using var earL = Poly(4, EarL);
+        using var earR = Poly(4, EarR);
         using var a = dome.Op(earL, SKPathOp.Union)!;
         return a.Op(earR, SKPathOp.Union)!;
     }

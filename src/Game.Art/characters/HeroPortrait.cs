@@ -10,13 +10,14 @@ namespace Voidstep.Game.Art;
 public static class HeroPortrait
 {
     public const int Size = 160;
-    const float Zoom = 0.96f;
+    const float MaxZoom = 0.96f;
+    const float Radius = Size / 2f - 5;
 
     public static ArtDef Def(HeroLook look) => ArtDef.Square(look.Id, Size, c => Draw(c, look));
 
     static void Draw(SKCanvas c, HeroLook look)
     {
-        const float cx = Size / 2f, cy = Size / 2f, r = Size / 2f - 5;
+        const float cx = Size / 2f, cy = Size / 2f, r = Radius;
         using var disc = ArtPaint.Circle(cx, cy, r);
         using (var bg = new SKPaint { IsAntialias = true })
         {
@@ -26,9 +27,10 @@ public static class HeroPortrait
         }
         c.Save();
         c.ClipPath(disc, antialias: true);
-        // neck space, y down: the face's centre lands a little above the middle
-        c.Translate(cx + 4, cy - 6 + 52 * Zoom);
-        c.Scale(Zoom);
+        // neck space, y down: the whole head (ears, helmet, hood) is fitted inside the disc
+        var (zoom, at) = Fit(look);
+        c.Translate(cx - at.X * zoom, cy - at.Y * zoom);
+        c.Scale(zoom);
         foreach (var e in look.Extras.Where(e => e.Layer == HeroLayer.BehindBody && !e.Hidden))
             At(c, e.Art, e.X, e.Y - 48, e.Rotation);
         At(c, look.Body, 0, -48, 0);
@@ -43,6 +45,26 @@ public static class HeroPortrait
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = WithAlpha(White, 0.35f) };
         c.DrawCircle(cx, cy, r - 1.5f, rim);
     }
+
+    /// <summary>
+    /// The zoom and the point of neck space (y down) that goes to the disc's centre, so that the head
+    /// with everything worn on it stays inside the disc: the box of those pictures is kept within
+    /// a square inscribed in the disc, with a little of the shoulders showing below.
+    /// </summary>
+    static (float Zoom, SKPoint At) Fit(HeroLook look)
+    {
+        var box = Box(look.Head, 0, 0);
+        foreach (var e in look.Extras.Where(e => e.Layer is HeroLayer.BehindHead or HeroLayer.OverHead && !e.Hidden))
+            box.Union(Box(e.Art, e.X, e.Y));
+        // the part pictures keep a margin round their drawing
+        box.Inflate(-4, -4);
+        var side = Radius * 1.5f;
+        var zoom = MathF.Min(MaxZoom, side / MathF.Max(box.Width, box.Height));
+        return (zoom, new SKPoint(box.MidX, box.MidY + 10 / zoom));
+    }
+
+    static SKRect Box(PartArt art, float x, float y) =>
+        SKRect.Create(x - art.PivotX, -y - art.PivotY, art.Width, art.Height);
 
     // (x, y) are figure offsets from the neck, y up; rotation counter-clockwise
     static void At(SKCanvas c, PartArt art, float x, float y, float rotation)

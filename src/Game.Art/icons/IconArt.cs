@@ -48,11 +48,17 @@ public static partial class IconArt
         ("60026", SkillKind.Board, WarpStep),
     ];
 
+    // symbols whose reach (a spark, a blow, a handle) would cross the badge's frame at full size
+    static readonly HashSet<string> Reaching = ["60002", "60016", "60020"];
+
     static ArtDef SkillIcon(string id, SkillKind kind, Action<SKCanvas> symbol) =>
         ArtDef.Square(id, IconBadge.Size, c =>
         {
             IconBadge.Skill(c, kind);
+            c.Save();
+            if (Reaching.Contains(id)) c.Scale(0.82f, 0.82f, 64, 64);
             symbol(c);
+            c.Restore();
         });
 
     static ArtDef WeaponIcon(string id, SKColor accent, Action<SKCanvas> draw) =>

@@ -64,6 +64,8 @@ public static class IconBadge
                 [WithAlpha(Shade(accent, -0.45f), 0.55f), WithAlpha(Shade(accent, -0.7f), 0.5f)], SKShaderTileMode.Clamp);
             c.DrawPath(disc, paint);
         }
-        Outline(c, disc, 2.5f, WithAlpha(Shade(accent, 0.2f), 0.45f));
+        // the set's outline weight: a ring in the accent inside the ink line every picture has
+        Outline(c, disc, Line(Size), Ink);
+        Outline(c, disc, Line(Size) * 0.45f, Shade(accent, 0.15f));
     }
 }

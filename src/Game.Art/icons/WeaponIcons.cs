@@ -162,7 +162,17 @@ public static partial class IconArt
 
     static void MeteorBow(SKCanvas c)
     {
-        var line = Line(128);
+        // drawn a little smaller and pulled to the middle: the bow's tips stay inside the disc
+        c.Save();
+        c.Translate(2, 3);
+        c.Scale(0.82f, 0.82f, 64, 64);
+        DrawMeteorBow(c);
+        c.Restore();
+    }
+
+    static void DrawMeteorBow(SKCanvas c)
+    {
+        var line = Line(128) / 0.82f;
         // the bow bends towards the top left, the arrow flies to the top right
         using var limb = new SKPath();
         limb.MoveTo(-46, 30);
@@ -221,10 +231,18 @@ public static partial class IconArt
         cord.LineTo(0, 10);
         cord.LineTo(46, -2);
         cord.Place(64, 64, Diagonal);
-        Stroke(c, cord, 2.5f, Snow);
         Stroke(c, prod, 13 + 2 * line, Ink);
         Stroke(c, prod, 13, Steel);
         Stroke(c, prod, 4, WithAlpha(White, 0.6f));
+        // the string is tied to the limbs' very ends, drawn over them, with a nock on each
+        Stroke(c, cord, 2.5f + line, Ink);
+        Stroke(c, cord, 2.5f, Snow);
+        foreach (var x in new[] { -46f, 46f })
+        {
+            var (nx, ny) = Rotate(x, -2);
+            using var nock = Circle(64 + nx, 64 + ny, 5);
+            Body(c, nock, Gold, line * 0.6f);
+        }
         using var gem = Circle(0, -24, 8).Place(64, 64, Diagonal);
         Body(c, gem, Shadow, line * 0.7f);
         Sparkle(c, 64 + bx * 1.15f, 64 + by * 1.15f, 9, Lilac);

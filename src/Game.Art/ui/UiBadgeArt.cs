@@ -42,15 +42,17 @@ public static partial class UiArt
             yield return new ArtDef(name, 112, 128, c => Medal(c, metal, ribbon, name == "Medal_1"));
         yield return ArtDef.Square("HeadFrame", 184, c =>
         {
-            using var outer = Rect(5, 5, 174, 174, 40);
+            // round, like the head pictures it holds: the well is as wide as their disc
+            using var outer = Circle(92, 92, 87);
             Widget(c, outer, Frame);
-            using var face = Rect(17, 17, 150, 150, 30);
+            using var face = Circle(92, 92, 75);
             Well(c, face, Deep, Edge * 0.7f);
             c.Save();
             c.ClipPath(face, antialias: true);
             Glow(c, 92, 100, 80, Violet, 0.55f);
             c.Restore();
-            foreach (var (x, y) in new[] { (21f, 21f), (163f, 21f), (21f, 163f), (163f, 163f) })
+            const float d = 81 * 0.7071f;
+            foreach (var (x, y) in new[] { (92 - d, 92 - d), (92 + d, 92 - d), (92 - d, 92 + d), (92 + d, 92 + d) })
             {
                 using var stud = Star(x, y, 7, 3.2f, 4, 0.2f);
                 Flat(c, stud, Shade(Gold, 0.2f));
