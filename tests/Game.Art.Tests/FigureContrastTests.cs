@@ -158,7 +158,7 @@ public class FigureContrastTests(ITestOutputHelper output)
         using var bmp = new SKBitmap(new SKImageInfo(tex.Width, tex.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         Marshal.Copy(tex.Rgba, 0, bmp.GetPixels(), tex.Rgba.Length);
         using var img = SKImage.FromBitmap(bmp);
-        c.DrawImage(img, new SKRect(s.X, s.Y, s.X + s.Width, s.Y + s.Height), new SKRect(x, y, x + s.Width, y + s.Height));
+        c.DrawImage(img, new SKRect(s.X, s.Y, s.X + s.Width, s.Y + s.Height), new SKRect(x, y, x + s.Width, y + s.Height), new SKSamplingOptions(SKFilterMode.Nearest));
     }
 
     // straight-alpha RGBA of a drawing on a transparent canvas
