@@ -1,6 +1,7 @@
 using Voidstep.Engine;
 using Voidstep.Engine.RaylibBackend;
 using Voidstep.Game;
+using Voidstep.Game.Art;
 using Voidstep.Game.Core;
 using Voidstep.Game.Player;
 using Voidstep.Game.Tables;
@@ -90,7 +91,7 @@ public static class DesktopRunner
     {
         using var host = new HeadlessHost(worldOptions);
         var world = host.World;
-        GameApp.Start(world, FirstScene(options));
+        GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
         var driver = script != null ? NewDriver(world, script, screenshot: null) : null;
         var limit = options.Frames ?? (driver == null ? DefaultHeadlessFrames : int.MaxValue);
         for (var i = 0; i < limit && !world.QuitRequested; i++)
@@ -114,7 +115,7 @@ public static class DesktopRunner
             using var host = new RaylibHost(world, collect, new RaylibHostOptions { Title = GameApp.Title, Width = options.WindowWidth, Height = options.WindowHeight });
             // the first scene is built while the window opens: the window touches no world, the
             // world no window, and each takes about as long as the other
-            var starting = Task.Run(() => GameApp.Start(world, FirstScene(options)));
+            var starting = Task.Run(() => GameApp.Start(world, FirstScene(options), GameArtInstall.Install));
             WindowUnavailableException? noWindow = null;
             try { host.OpenWindow(); }
             catch (WindowUnavailableException e) { noWindow = e; }

@@ -1,5 +1,4 @@
 using Voidstep.Engine;
-using Voidstep.Game.Art;
 using Voidstep.Game.Audio;
 using Voidstep.Game.Core;
 using Voidstep.Game.Platform;
@@ -25,11 +24,15 @@ public static class GameApp
     }
 
     /// <summary>Registers the scenes, builds the boot scene (and another first scene if asked) and logs the start.</summary>
-    public static void Start(World world, string firstScene = BootScene)
+    /// <param name="installArt">
+    /// Makes the art set loadable by address (the desktop entry passes Game.Art's installer); without
+    /// it the world runs the rules and the views with no pictures, as the rule tests do.
+    /// </param>
+    public static void Start(World world, string firstScene = BootScene, Action<World>? installArt = null)
     {
         Register(world);
         GameResources.Install(world);
-        GameArtInstall.Install(world);
+        installArt?.Invoke(world);
         GameSounds.Install(world);
         world.DefaultFont = GameFonts.Default;
         world.TargetFrameRate = 144;

@@ -1,6 +1,4 @@
 using Voidstep.Game.Art;
-using Voidstep.Game.Art.Kit;
-using Voidstep.Game.Art.Space;
 
 // Writes the art set as PNG sheets for looking at it: one sheet per atlas, one strip per figure
 // (setup pose, then each animation over its length).

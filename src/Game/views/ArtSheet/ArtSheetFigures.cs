@@ -1,7 +1,6 @@
 using System.Numerics;
 using Voidstep.Engine;
 using static Voidstep.Game.Views.Gallery.GalleryKit;
-using Voidstep.Game.Art;
 using Voidstep.Game.Core.Resources;
 using Voidstep.Game.Views.Gallery;
 
@@ -9,12 +8,19 @@ namespace Voidstep.Game.Views.ArtSheet;
 
 public static partial class ArtSheetPages
 {
+    const float LabelRoom = 48;
+    const float SquareRoom = 210;
+    const float LargeScale = 2f;
+
+    // effects that play on the hero sit 40 px above the hero's square; the hero itself stands 60 px below
+    static readonly HashSet<string> OnHero = new(StringComparer.Ordinal) { "78021", "78022", "78023", "78024", "78029", "78030" };
+
     static partial void AddFigurePages(List<ArtSheetPage> pages)
     {
         void Add(string title, IEnumerable<string> ids)
         {
-            var list = ids.Where(GameArt.Figures.ContainsKey).ToList();
-            if (list.Count > 0) pages.Add(new ArtSheetPage(title, parent => FigureGrid(parent, list)));
+            var list = ids.ToList();
+            pages.Add(new ArtSheetPage(title, parent => FigureGrid(parent, list)));
         }
         Add("英雄 Heroes", AssetIds.HeroIds);
         Add("英雄面板 Hero panel", AssetIds.HeroPanelFigures);
@@ -25,67 +31,149 @@ public static partial class ArtSheetPages
         Add("场景角色 View figures", AssetIds.ViewFigures);
     }
 
+    /// <summary>
+    /// The square a board figure stands on and where its origin sits above the square's centre;
+    /// none for figures shown on a canvas or on the hero panel.
+    /// </summary>
+    internal static float? SquareOffset(string id) =>
+        AssetIds.HeroIds.Contains(id) ? -60
+        : OnHero.Contains(id) ? 40
+        : AssetIds.MonsterIds.Contains(id) || AssetIds.AttackEffects.Contains(id) || AssetIds.SkillEffects.Contains(id) || id == "25000" ? 0
+        : null;
+
+    static FigureData? FigureAt(World world, string address)
+    {
+        var t = world.Assets.Load<SceneObject>(address);
+        if (t == null) return null;
+        return t.GetComponent<SkeletonAnimation>()?.Data ?? t.GetComponent<SkeletonGraphic>()?.Data;
+    }
+
+    /// <summary>
+    /// Each figure large, and board figures also at board size on a board square beside it; the
+    /// names sit on one line per row.
+    /// </summary>
     static void FigureGrid(Transform parent, IReadOnlyList<string> ids)
     {
-        var cols = Columns(ids.Count, 1f);
+        var world = parent.World;
+        var square = world.Assets.Load<SpriteAtlas>("Board")?.GetSprite("Square");
+        var withSquare = ids.Any(id => SquareOffset(id) != null);
+        var cols = Math.Min(ids.Count, withSquare ? 2 : Columns(ids.Count, 1f, LabelRoom));
         var rows = (ids.Count + cols - 1) / cols;
         var cellW = (Width - 2 * Margin) / cols;
         var cellH = Height / rows;
         for (var i = 0; i < ids.Count; i++)
         {
             var id = ids[i];
-            var data = GameArt.Figure(id);
             var cell = Box(parent, "Cell_" + id, Margin + i % cols * cellW, i / cols * cellH, cellW, cellH);
-            var bounds = FigureBounds.Of(data);
-            var room = new Vector2(cellW - 16, cellH - 64);
-            var scale = MathF.Min(1f, MathF.Min(room.X / bounds.Width, room.Y / bounds.Height));
-            // the name sits just under the figure's box
-            var labelTop = MathF.Min(cellH - 48, cellH / 2 - 24 + bounds.Height * scale / 2 + 8);
-            var label = Label(cell, "Name", id, 0, labelTop, cellW, 44, MathF.Min(28, cellW / 8), GalleryPalette.Muted, TextAnchor.MiddleCenter);
-            var fig = FigureObjects.CreateCanvas(data, id, cell);
-            var rt = fig.Rect();
-            rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+            var label = Label(cell, "Name", id, 0, cellH - LabelRoom, cellW, LabelRoom - 4, MathF.Min(28, cellW / 9), GalleryPalette.Muted, TextAnchor.MiddleCenter);
+            if (FigureAt(world, id) is not { } data)
+            {
+                label.Color = GalleryPalette.Orange;
+                continue;
+            }
+            var offset = SquareOffset(id);
+            var largeW = offset != null ? cellW - SquareRoom : cellW;
+            var stageH = cellH - LabelRoom;
+            // sized by its resting look; a lunge or a fall may reach past the cell for a moment
+            var bounds = FigureBounds.Of(data, ["Idle"]) ?? FigureBounds.Of(data) ?? new Rect(-50, -50, 100, 100);
+            var room = new Vector2(largeW - 16, stageH - 16);
+            var scale = MathF.Min(offset != null ? LargeScale : 1f, MathF.Min(room.X / bounds.Width, room.Y / bounds.Height));
             var centre = new Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2);
-            rt.AnchoredPosition = new Vector2(0, 24) - centre * scale;
-            rt.LocalScale = new Vector3(scale, scale, 1);
-            fig.AddComponent<ArtSheetFigureCycler>().Init(label, id);
+            var graphics = new List<SkeletonGraphic>();
+            var large = Box(cell, "Large", 0, 0, largeW, stageH);
+            graphics.Add(Place(data, id, large, -centre * scale, scale));
+            if (offset is { } up)
+            {
+                var stage = Box(cell, "OnSquare", largeW, 0, SquareRoom, stageH);
+                if (square != null)
+                {
+                    var tile = Box(stage, "Square", (SquareRoom - square.Width) / 2, (stageH - square.Height) / 2, square.Width, square.Height);
+                    var image = tile.SceneObject.AddComponent<Image>();
+                    image.Sprite = square;
+                    image.RaycastTarget = false;
+                }
+                graphics.Add(Place(data, id + "_board", stage, new Vector2(0, up), 1f));
+            }
+            cell.SceneObject.AddComponent<ArtSheetFigureCycler>().Init(label, id, graphics);
         }
+    }
+
+    /// <summary>A canvas copy of the figure with its origin at <paramref name="origin"/> from the stage's centre (y up).</summary>
+    static SkeletonGraphic Place(FigureData data, string name, RectTransform stage, Vector2 origin, float scale)
+    {
+        var fig = FigureObjects.CreateCanvas(data, name, stage);
+        var rt = fig.Rect();
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = origin;
+        rt.LocalScale = new Vector3(scale, scale, 1);
+        return fig.GetComponent<SkeletonGraphic>()!;
     }
 }
 
-/// <summary>Plays every animation of a figure in turn, naming the one playing.</summary>
+/// <summary>
+/// Plays every animation of a figure in turn on all its copies, naming the one playing. The first
+/// is one that shows something halfway through, started halfway, so a still of the page never
+/// catches an empty frame.
+/// </summary>
 public sealed class ArtSheetFigureCycler : Component
 {
-    SkeletonGraphic? _graphic;
+    const float StartAt = 0.4f;
+
+    List<SkeletonGraphic> _graphics = [];
     Text? _label;
     string _id = "";
     string[] _names = [];
+    float[] _gaps = [];
     int _next;
 
-    public void Init(Text label, string id)
+    public void Init(Text label, string id, List<SkeletonGraphic> graphics)
     {
         _label = label;
         _id = id;
-        _graphic = SceneObject.GetComponent<SkeletonGraphic>();
-        _names = _graphic?.Data?.Animations.Keys.Where(n => n != "animation").ToArray() ?? [];
-        PlayNext();
+        _graphics = graphics;
+        var data = graphics.FirstOrDefault()?.Data;
+        if (data == null) return;
+        var names = data.Animations.Keys.Where(n => n != "animation").ToList();
+        var first = names.FindIndex(n => ShowsSomething(data, data.Animations[n], StartAt));
+        if (first > 0) names = [.. names.Skip(first), .. names.Take(first)];
+        _names = names.ToArray();
+        // an animation that ends on nothing goes straight on, so the cell is rarely empty
+        _gaps = _names.Select(n => ShowsSomething(data, data.Animations[n], 1f) ? 0.25f : 0.02f).ToArray();
+        Play(StartAt);
     }
 
-    void PlayNext()
+    /// <summary>Whether any part is drawn visibly at <paramref name="fraction"/> of <paramref name="anim"/>.</summary>
+    internal static bool ShowsSomething(FigureData data, FigureAnimation anim, float fraction)
     {
-        if (_graphic == null || _names.Length == 0 || EngineObject.IsNull(this)) return;
-        var name = _names[_next++ % _names.Length];
-        _graphic.Skeleton.SetToSetupPose();
-        var entry = _graphic.State.SetAnimation(0, name, false);
-        entry.Complete += _ => Tweens.DelayedCall(0.25f, PlayNext).SetTarget(this);
+        var pose = new FigurePose(data);
+        pose.Apply(anim, anim.Duration * fraction);
+        pose.ComputeWorld();
+        return pose.Parts.Any(p => p.Sprite != null && p.WorldColor.A > 0.1f && MathF.Abs(p.World.GetDeterminant()) > 0.01f);
+    }
+
+    void Play(float from)
+    {
+        if (_names.Length == 0 || EngineObject.IsNull(this)) return;
+        var index = _next++ % _names.Length;
+        var name = _names[index];
+        TrackEntry? lead = null;
+        foreach (var g in _graphics)
+        {
+            g.Skeleton.SetToSetupPose();
+            var entry = g.State.SetAnimation(0, name, false);
+            entry.TrackTime = entry.Animation.Duration * from;
+            lead ??= entry;
+        }
+        lead!.Complete += _ => Tweens.DelayedCall(_gaps[index], () => Play(0)).SetTarget(this);
         _label!.text = $"{_id} · {name}";
     }
 }
 
-/// <summary>The box a figure covers over its setup pose and every animation, in figure pixels, y up.</summary>
+/// <summary>The box a figure covers over its setup pose and its animations, in figure pixels, y up.</summary>
 public static class FigureBounds
 {
-    public static Rect Of(FigureData data)
+    /// <summary>Over the setup pose and <paramref name="animations"/> (all when none are named); none when nothing shows.</summary>
+    public static Rect? Of(FigureData data, IReadOnlyCollection<string>? animations = null)
     {
         var pose = new FigurePose(data);
         var min = new Vector2(float.MaxValue);
@@ -109,12 +197,15 @@ public static class FigureBounds
         }
         Take();
         foreach (var a in data.Animations.Values)
+        {
+            if (animations != null && !animations.Contains(a.Name)) continue;
             for (var i = 0; i <= 6; i++)
             {
                 pose.SetToSetupPose();
                 pose.Apply(a, a.Duration * i / 6f);
                 Take();
             }
-        return min.X > max.X ? new Rect(-50, -50, 100, 100) : new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+        return min.X > max.X ? null : new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

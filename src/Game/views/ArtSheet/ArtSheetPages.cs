@@ -1,9 +1,7 @@
 using System.Numerics;
 using Voidstep.Engine;
 using static Voidstep.Game.Views.Gallery.GalleryKit;
-using Voidstep.Game.Art;
-using Voidstep.Game.Art.Kit;
-using Voidstep.Game.Art.Space;
+using Voidstep.Game.Core.Resources;
 using Voidstep.Game.Views.Gallery;
 
 namespace Voidstep.Game.Views.ArtSheet;
@@ -11,42 +9,51 @@ namespace Voidstep.Game.Views.ArtSheet;
 /// <summary>One page of the art sheet: a title and the code that fills the page area.</summary>
 public sealed record ArtSheetPage(string Title, Action<Transform> Build);
 
-/// <summary>The pages: every atlas, the backgrounds, the figures.</summary>
+/// <summary>
+/// The pages: every atlas, the backgrounds, the figures. Pages are listed from the names in
+/// <see cref="AssetIds"/> and load their pictures by address only when shown, so the sheet opens
+/// without drawing the whole set.
+/// </summary>
 public static partial class ArtSheetPages
 {
     public const float Top = 140;
     public const float Height = 1640;
     const float Width = 1080;
     const float Margin = 30;
+    const int PerPage = 42;
 
-    static readonly (string Atlas, string Title)[] AtlasPages =
+    static readonly (string Atlas, string Title, IReadOnlyList<string> Names)[] AtlasPages =
     [
-        ("Common", "通用图标 Common icons"),
-        ("Board", "棋盘 Board"),
-        ("Ui", "界面 Interface"),
-        ("SkillIcon", "技能图标 Skill icons"),
-        ("WeaponIcon", "武器图标 Weapon icons"),
-        ("Role", "英雄头像 Hero heads"),
-        ("MainPanel", "迷宫图 Maze pictures"),
+        ("Common", "通用图标 Common icons", AssetIds.AtlasSprites["Common"]),
+        ("Board", "棋盘 Board", AssetIds.BoardSprites),
+        ("Ui", "界面 Interface", AssetIds.UiSprites),
+        ("SkillIcon", "技能图标 Skill icons", AssetIds.SkillIds),
+        ("WeaponIcon", "武器图标 Weapon icons", AssetIds.WeaponIds),
+        ("Role", "英雄头像 Hero heads", AssetIds.HeroIds),
+        ("MainPanel", "迷宫图 Maze pictures", AssetIds.AtlasSprites["MainPanel"]),
     ];
 
     public static IReadOnlyList<ArtSheetPage> All()
     {
         var pages = new List<ArtSheetPage>();
-        foreach (var (atlas, title) in AtlasPages)
+        foreach (var (atlas, title, names) in AtlasPages)
         {
-            var sprites = GameArt.Atlas(atlas).Sprites.OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
-            if (sprites.Count == 0) continue;
-            foreach (var (chunk, n) in Chunks(sprites, 42))
-                pages.Add(new ArtSheetPage(n == 0 ? title : $"{title} {n + 1}", parent => SpriteGrid(parent, chunk)));
+            var sorted = names.Order(StringComparer.Ordinal).ToList();
+            foreach (var (chunk, n) in Chunks(sorted, PerPage))
+                pages.Add(new ArtSheetPage(n == 0 ? title : $"{title} {n + 1}",
+                    parent => SpriteGrid(parent, chunk.Select(name => (name, AtlasSprite(parent, atlas, name))).ToList())));
         }
-        var backgrounds = SpaceArt.Backgrounds.OrderBy(b => b.Key, StringComparer.Ordinal).Select(b => ArtSprites.Single(b.Value)).ToList();
-        if (backgrounds.Count > 0) pages.Add(new ArtSheetPage("星空背景 Backgrounds", parent => SpriteGrid(parent, backgrounds)));
+        var backgrounds = AssetIds.Sprites.Order(StringComparer.Ordinal).ToList();
+        pages.Add(new ArtSheetPage("星空背景 Backgrounds",
+            parent => SpriteGrid(parent, backgrounds.Select(a => (a, parent.World.Assets.Load<Sprite>(a))).ToList())));
         AddFigurePages(pages);
         return pages;
     }
 
     static partial void AddFigurePages(List<ArtSheetPage> pages);
+
+    static Sprite? AtlasSprite(Transform parent, string atlas, string name) =>
+        parent.World.Assets.Load<SpriteAtlas>(atlas)?.GetSprite(name);
 
     static IEnumerable<(List<T> Chunk, int Index)> Chunks<T>(List<T> items, int size)
     {
@@ -55,7 +62,7 @@ public static partial class ArtSheetPages
     }
 
     /// <summary>Columns for <paramref name="count"/> cells of pictures shaped like <paramref name="aspect"/> (w / h).</summary>
-    internal static int Columns(int count, float aspect)
+    internal static int Columns(int count, float aspect, float labelRoom = 44)
     {
         var best = 1;
         var bestSize = 0f;
@@ -63,27 +70,32 @@ public static partial class ArtSheetPages
         {
             var rows = (count + cols - 1) / cols;
             var cellW = (Width - 2 * Margin) / cols;
-            var cellH = Height / rows - 44;
+            var cellH = Height / rows - labelRoom;
             var size = MathF.Min(cellW, cellH * aspect);
             if (size > bestSize) { bestSize = size; best = cols; }
         }
         return best;
     }
 
-    static void SpriteGrid(Transform parent, IReadOnlyList<Sprite> sprites)
+    /// <summary>The pictures in a grid with their names; a name whose picture is missing is shown in red.</summary>
+    static void SpriteGrid(Transform parent, IReadOnlyList<(string Name, Sprite? Sprite)> items)
     {
-        var aspect = sprites.Max(s => s.Width) / MathF.Max(1, sprites.Max(s => s.Height));
-        var cols = Columns(sprites.Count, aspect);
-        var rows = (sprites.Count + cols - 1) / cols;
+        var shown = items.Select(i => i.Sprite).OfType<Sprite>().ToList();
+        var aspect = shown.Count == 0 ? 1f : shown.Max(s => s.Width) / MathF.Max(1, shown.Max(s => s.Height));
+        var cols = Columns(items.Count, aspect);
+        var rows = (items.Count + cols - 1) / cols;
         var cellW = (Width - 2 * Margin) / cols;
         var cellH = MathF.Min(Height / rows, cellW / aspect + 44);
         var top = (Height - rows * cellH) / 2;
-        for (var i = 0; i < sprites.Count; i++)
+        for (var i = 0; i < items.Count; i++)
         {
-            var s = sprites[i];
+            var (name, s) = items[i];
             var x = Margin + i % cols * cellW;
             var y = top + i / cols * cellH;
-            var cell = Box(parent, "Cell_" + s.Name, x, y, cellW, cellH);
+            var cell = Box(parent, "Cell_" + name, x, y, cellW, cellH);
+            Label(cell, "Name", name, 0, cellH - 44, cellW, 40, MathF.Min(26, cellW / 7),
+                s == null ? GalleryPalette.Orange : GalleryPalette.Muted, TextAnchor.MiddleCenter);
+            if (s == null) continue;
             var room = new Vector2(cellW - 12, cellH - 50);
             var scale = MathF.Min(1f, MathF.Min(room.X / s.Width, room.Y / s.Height));
             var sliced = s.Border != Vector4.Zero;
@@ -95,7 +107,6 @@ public static partial class ArtSheetPages
             image.Sprite = s;
             image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
             image.RaycastTarget = false;
-            Label(cell, "Name", s.Name, 0, cellH - 44, cellW, 40, MathF.Min(26, cellW / 7), GalleryPalette.Muted, TextAnchor.MiddleCenter);
         }
     }
 }

@@ -1,0 +1,60 @@
+using Voidstep.Engine;
+using static Voidstep.Game.Art.Tests.CharacterArtChecks;
+using Voidstep.Game.Core.Resources;
+
+namespace Voidstep.Game.Art.Tests;
+
+public class MonsterArtTests
+{
+    static readonly string[] Animations = ["Idle", "animation", "idle2", "Attack", "Hit", "OnDied"];
+
+    public static TheoryData<string> Monsters() => new(AssetIds.MonsterIds);
+
+    [Theory]
+    [MemberData(nameof(Monsters))]
+    public void Each_monster_has_a_figure_with_its_animations_from_its_own_pictures(string id)
+    {
+        var f = Make(MonsterArt.Figures, id);
+        Assert.Subset(f.AnimationNames.ToHashSet(), Animations.ToHashSet());
+        AssertSpritesFrom(f, "MonsterParts");
+        Assert.All(f.Parts.Select(p => p.Sprite).OfType<Sprite>().Where(s => s.Name != "shadow"),
+            s => Assert.StartsWith(id + "_", s.Name));
+    }
+
+    [Theory]
+    [MemberData(nameof(Monsters))]
+    public void Loops_end_where_they_start_and_one_shots_return_to_idle(string id)
+    {
+        var f = Make(MonsterArt.Figures, id);
+        foreach (var loop in new[] { "Idle", "animation", "idle2" })
+            AssertSamePose(PoseAt(f, loop, 0), PoseAt(f, loop, Anim(f, loop).Duration), $"{id} {loop}");
+        var idle = PoseAt(f, "Idle", 0);
+        foreach (var once in new[] { "Attack", "Hit" })
+            AssertSamePose(PoseAt(f, once, Anim(f, once).Duration), idle, $"{id} {once} -> Idle", px: 3, deg: 4, scale: 0.06f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Monsters))]
+    public void Dying_ends_with_nothing_left_to_see(string id)
+    {
+        var f = Make(MonsterArt.Figures, id);
+        var died = Anim(f, "OnDied");
+        Assert.InRange(died.Duration, 0.5f, 0.7f);
+        AssertGone(PoseAt(f, "OnDied", died.Duration), $"{id} OnDied");
+    }
+
+    [Theory]
+    [MemberData(nameof(Monsters))]
+    public void A_struck_monster_flashes_and_the_figure_fits_its_square(string id)
+    {
+        var f = Make(MonsterArt.Figures, id);
+        var hit = Anim(f, "Hit");
+        Assert.Contains(hit.SpriteTimelines, t => t.Part == "flash" && t.Keys.Any(k => k.Sprite != null));
+        Assert.Null(f.FindPart("flash")!.Sprite);
+        var (left, bottom, right, top) = Bounds(PoseAt(f, "Idle", 0));
+        Assert.InRange(bottom, -100f, -70f);
+        Assert.InRange(top, 30f, 140f);
+        Assert.InRange(left, -120f, -30f);
+        Assert.InRange(right, 30f, 120f);
+    }
+}
