@@ -10,7 +10,8 @@ public static class DesktopRunner
     /// <summary>Frames a run without a window lasts when neither frames nor a script are given: one second of game time.</summary>
     public const int DefaultHeadlessFrames = 144;
 
-    public static int Run(DesktopOptions options)
+    /// <param name="started">runs once the game has started, before the first frame (tests load the profile here as the battle scene will).</param>
+    public static int Run(DesktopOptions options, Action<World>? started = null)
     {
         if (options.CheckPngPath != null) return CheckPng(options.CheckPngPath);
         if (options.ValidateContent) return ContentValidator.RunCommandLine(Console.Out);
@@ -43,7 +44,9 @@ public static class DesktopRunner
         var worldOptions = new WorldOptions { PersistentDataPath = dataDir, Seed = options.Seed, InitialSceneName = "Start" };
         try
         {
-            return options.Headless ? RunHeadless(options, worldOptions, script) : RunWindowed(options, worldOptions, script);
+            var code = options.Headless ? RunHeadless(options, worldOptions, script, started, out var store) : RunWindowed(options, worldOptions, script, started, out store);
+            // the save on quit runs in the shutdown, so only now is the last save known
+            return code == 0 && store.LastSaveFailed ? SaveFailedExitCode : code;
         }
         catch (ScriptException e)
         {
@@ -55,6 +58,9 @@ public static class DesktopRunner
 
     /// <summary>Exit code of a second copy started on a data folder that a running copy holds.</summary>
     public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>Exit code of a run that ended well but whose last save of the profile failed.</summary>
+    public const int SaveFailedExitCode = 4;
 
     // one running copy per data folder: a second one writing the same profile would lose saves
     static DataFolderLock? TryLock(string dataDir, out int exitCode)
@@ -81,11 +87,13 @@ public static class DesktopRunner
     /// <summary>What the window draws each frame: the scene, through the engine's collector.</summary>
     static void CollectScene(World world, DrawList list) => SceneRenderer.Collect(world, list);
 
-    static int RunHeadless(DesktopOptions options, WorldOptions worldOptions, Script? script)
+    static int RunHeadless(DesktopOptions options, WorldOptions worldOptions, Script? script, Action<World>? started, out ProfileStore store)
     {
         using var host = new HeadlessHost(worldOptions);
         var world = host.World;
+        store = ProfileStore.Instance;
         GameApp.Start(world, FirstScene(options));
+        started?.Invoke(world);
         var driver = script != null ? NewDriver(world, script, screenshot: null) : null;
         var limit = options.Frames ?? (driver == null ? DefaultHeadlessFrames : int.MaxValue);
         for (var i = 0; i < limit && !world.QuitRequested; i++)
@@ -98,13 +106,15 @@ public static class DesktopRunner
         return 0;
     }
 
-    static int RunWindowed(DesktopOptions options, WorldOptions worldOptions, Script? script)
+    static int RunWindowed(DesktopOptions options, WorldOptions worldOptions, Script? script, Action<World>? started, out ProfileStore store)
     {
         var world = new World(worldOptions);
         world.MakeCurrent();
+        store = ProfileStore.Instance;
         try
         {
             GameApp.Start(world, FirstScene(options));
+            started?.Invoke(world);
             Action<World, DrawList> collect = options.TestPattern ? new TestPattern(GameFonts.Default).Collect : CollectScene;
             using var host = new RaylibHost(world, collect, new RaylibHostOptions { Title = GameApp.Title, Width = options.WindowWidth, Height = options.WindowHeight });
             if (script != null)
