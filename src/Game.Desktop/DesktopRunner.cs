@@ -11,6 +11,23 @@ public static class DesktopRunner
     public const int DefaultHeadlessFrames = 144;
 
     /// <param name="started">runs once the game has started, before the first frame (tests load the profile here as the battle scene will).</param>
+    /// <summary>The whole command line: 2 for a bad option, otherwise the run's exit code.</summary>
+    public static int Main(IReadOnlyList<string> args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (error != null)
+        {
+            Console.Error.WriteLine("voidstep: " + error);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        return Run(options);
+    }
+
     public static int Run(DesktopOptions options, Action<World>? started = null)
     {
         if (options.CheckPngPath != null) return CheckPng(options.CheckPngPath);
@@ -156,7 +173,7 @@ public static class DesktopRunner
             Console.WriteLine($"{path}: {png.Width}x{png.Height}, {verdict}");
             return png.IsBlank ? 1 : 0;
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine("voidstep: " + e.Message);
             return 1;

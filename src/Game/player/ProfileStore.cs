@@ -98,6 +98,7 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
     {
         var path = FilePath;
         var backupPath = path + SafeFileWriter.BackupSuffix;
+        _mainIsProfile = false;
         var main = Examine(path);
         switch (main.State)
         {
