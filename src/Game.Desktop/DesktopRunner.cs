@@ -12,7 +12,7 @@ public static class DesktopRunner
 
     /// <param name="started">runs once the game has started, before the first frame (tests load the profile here as the battle scene will).</param>
     /// <summary>The whole command line: 2 for a bad option, otherwise the run's exit code.</summary>
-    public static int Main(IReadOnlyList<string> args)
+    public static int RunCommandLine(IReadOnlyList<string> args)
     {
         var options = DesktopOptions.Parse(args, out var error);
         if (error != null)

@@ -1,3 +1,3 @@
 using Voidstep.Desktop;
 
-return DesktopRunner.Main(args);
+return DesktopRunner.RunCommandLine(args);

@@ -76,7 +76,7 @@ public sealed class CommandLineFaultTests : IDisposable
         int exit;
         var run = Task.Run(() =>
         {
-            try { return DesktopRunner.Main(argv); }
+            try { return DesktopRunner.RunCommandLine(argv); }
             catch (Exception e) { errors.WriteLine("unhandled " + e); return -1; }
         });
         try

@@ -98,17 +98,16 @@ public class ContentValidatorTests
     [InlineData("HeroTable", "10001", """{"AtkAudioPath":80099}""", "HeroTable 10001: AtkAudioPath \"80099\" names no AudioTable row")]
     [InlineData("MonsterTable", "31001", """{"DeadAudio":80099,"HitPath":78099}""",
         "MonsterTable 31001: DeadAudio \"80099\" names no AudioTable row|MonsterTable 31001: HitPath \"78099\" is not a figure")]
-    public void Hostile_values_and_unread_fields_are_reported_and_loaded_within_bounds(string kind, string id, string patch, string expected)
+    public async Task Hostile_values_and_unread_fields_are_reported_and_loaded_within_bounds(string kind, string id, string patch, string expected)
     {
         using var host = new TestHost();
         var fixture = new ContentFixture().Patch(kind, id, patch);
-        var run = Task.Run(() =>
+        // a hang fails with a timeout instead of holding the test run
+        var (tables, report) = await Task.Run(() =>
         {
-            var tables = fixture.Load(host);
-            return (Tables: tables, Report: ContentValidator.Validate(tables, ContentFixture.Assets, ContentFixture.HasGlyph));
-        });
-        Assert.True(run.Wait(TimeSpan.FromSeconds(20)), "the checker did not finish");
-        var (tables, report) = run.Result;
+            var loaded = fixture.Load(host);
+            return (loaded, ContentValidator.Validate(loaded, ContentFixture.Assets, ContentFixture.HasGlyph));
+        }).WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.Equal(expected.Split('|').Order(), report.Problems.Select(p => p.ToString()).Order());
         foreach (var file in tables.allTables.Values)
