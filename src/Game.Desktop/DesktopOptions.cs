@@ -30,7 +30,7 @@ public sealed class DesktopOptions
     static readonly Option[] Table =
     {
         new(new[] { "--data-dir" }, "DIR", "keep the profile, settings and log in DIR instead of the system's data folder",
-            (o, v) => { o.DataDir = Path.GetFullPath(v); return null; }),
+            (o, v) => FullPath(v, "--data-dir", "a folder", p => o.DataDir = p)),
         new(new[] { "--seed" }, "N", "seed the shared random generator (same seed, same floors)",
             (o, v) => Int(v, "--seed", int.MinValue, n => o.Seed = n, "a whole number")),
         new(new[] { "--headless" }, null, "run without a window",
@@ -38,11 +38,11 @@ public sealed class DesktopOptions
         new(new[] { "--frames" }, "N", "stop after N frames (at 144 frames per second of game time when headless)",
             (o, v) => Int(v, "--frames", 0, n => o.Frames = n, "a whole number of 0 or more")),
         new(new[] { "--script" }, "FILE", "play the commands in FILE (wait, click, drag, press, key, keydown, keyup, type, shot, dump, quit)",
-            (o, v) => { o.ScriptPath = Path.GetFullPath(v); return null; }),
+            (o, v) => FullPath(v, "--script", "a file", p => o.ScriptPath = p)),
         new(new[] { "--window" }, "WxH", $"open the window at W × H pixels (default {DefaultWindowWidth}x{DefaultWindowHeight})",
             (o, v) => o.ParseWindow(v)),
         new(new[] { "--check-png" }, "FILE", "report whether the PNG in FILE shows more than one colour (exit 1 when blank), then stop",
-            (o, v) => { o.CheckPngPath = Path.GetFullPath(v); return null; }),
+            (o, v) => FullPath(v, "--check-png", "a file", p => o.CheckPngPath = p)),
         new(new[] { "--test-pattern" }, null, "draw the backend's test pattern instead of the game (quads, fills, clipping, text)",
             (o, _) => { o.TestPattern = true; return null; }),
         new(new[] { "--gallery" }, null, "show every widget kind in both languages instead of the game",
@@ -104,6 +104,24 @@ public sealed class DesktopOptions
             error = "--gallery, --art-sheet and --test-pattern each replace the game; choose one";
         if (o.Headless && o.TestPattern) error = "--test-pattern needs a window; leave out --headless";
         return o;
+    }
+
+    /// <summary>
+    /// A path as given: not empty, no NUL, and no byte that is not UTF-8 (the system hands those
+    /// over as U+FFFD, so the path named would be another one than the user's).
+    /// </summary>
+    static string? FullPath(string v, string name, string what, Action<string> set)
+    {
+        if (v.Trim().Length == 0) return $"{name} needs {what}, not an empty value";
+        if (v.Contains('\0')) return $"{name} needs {what} without a NUL character";
+        if (v.Contains('\uFFFD'))
+            return $"{name}: the path '{v}' holds bytes that are not UTF-8 (shown as \uFFFD); rename it or choose another path";
+        try { set(Path.GetFullPath(v)); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{name} needs {what}, not '{v}': {e.Message}";
+        }
+        return null;
     }
 
     static string? Int(string v, string name, int min, Action<int> set, string what)

@@ -16,7 +16,25 @@ public static class DesktopRunner
     /// <summary>Frames a run without a window lasts when neither frames nor a script are given: one second of game time.</summary>
     public const int DefaultHeadlessFrames = 144;
 
-    public static int Run(DesktopOptions options)
+    /// <param name="started">runs once the game has started, before the first frame (tests load the profile here as the battle scene will).</param>
+    /// <summary>The whole command line: 2 for a bad option, otherwise the run's exit code.</summary>
+    public static int RunCommandLine(IReadOnlyList<string> args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (error != null)
+        {
+            Console.Error.WriteLine("voidstep: " + error);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        return Run(options);
+    }
+
+    public static int Run(DesktopOptions options, Action<World>? started = null)
     {
         if (options.CheckPngPath != null) return CheckPng(options.CheckPngPath);
         if (options.ValidateContent) return ContentValidator.RunCommandLine(Console.Out);
@@ -49,7 +67,9 @@ public static class DesktopRunner
         var worldOptions = new WorldOptions { PersistentDataPath = dataDir, Seed = options.Seed, InitialSceneName = "Start" };
         try
         {
-            return options.Headless ? RunHeadless(options, worldOptions, script) : RunWindowed(options, worldOptions, script);
+            var code = options.Headless ? RunHeadless(options, worldOptions, script, started, out var store) : RunWindowed(options, worldOptions, script, started, out store);
+            // the save on quit runs in the shutdown, so only now is the last save known
+            return code == 0 && store.LastSaveFailed ? SaveFailedExitCode : code;
         }
         catch (ScriptException e)
         {
@@ -61,6 +81,9 @@ public static class DesktopRunner
 
     /// <summary>Exit code of a second copy started on a data folder that a running copy holds.</summary>
     public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>Exit code of a run that ended well but whose last save of the profile failed.</summary>
+    public const int SaveFailedExitCode = 4;
 
     // one running copy per data folder: a second one writing the same profile would lose saves
     static DataFolderLock? TryLock(string dataDir, out int exitCode)
@@ -87,11 +110,13 @@ public static class DesktopRunner
     /// <summary>What the window draws each frame: the scene, through the engine's collector.</summary>
     static void CollectScene(World world, DrawList list) => SceneRenderer.Collect(world, list);
 
-    static int RunHeadless(DesktopOptions options, WorldOptions worldOptions, Script? script)
+    static int RunHeadless(DesktopOptions options, WorldOptions worldOptions, Script? script, Action<World>? started, out ProfileStore store)
     {
         using var host = new HeadlessHost(worldOptions);
         var world = host.World;
+        store = ProfileStore.Instance;
         GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
+        started?.Invoke(world);
         var driver = script != null ? NewDriver(world, script, screenshot: null) : null;
         var limit = options.Frames ?? (driver == null ? DefaultHeadlessFrames : int.MaxValue);
         for (var i = 0; i < limit && !world.QuitRequested; i++)
@@ -104,10 +129,11 @@ public static class DesktopRunner
         return 0;
     }
 
-    static int RunWindowed(DesktopOptions options, WorldOptions worldOptions, Script? script)
+    static int RunWindowed(DesktopOptions options, WorldOptions worldOptions, Script? script, Action<World>? started, out ProfileStore store)
     {
         var world = new World(worldOptions);
         world.MakeCurrent();
+        store = ProfileStore.Instance;
         try
         {
             TestPattern? pattern = null;
@@ -125,6 +151,7 @@ public static class DesktopRunner
                 Log.Error(noWindow.Message);
                 return 1;
             }
+            started?.Invoke(world);
             if (script != null)
             {
                 var driver = NewDriver(world, script, host.RequestScreenshot);
@@ -159,7 +186,7 @@ public static class DesktopRunner
             Console.WriteLine($"{path}: {png.Width}x{png.Height}, {verdict}");
             return png.IsBlank ? 1 : 0;
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine("voidstep: " + e.Message);
             return 1;

@@ -13,15 +13,45 @@ public static class ScriptParser
 {
     public const string Commands = "wait, click, drag, press, key, keydown, keyup, type, shot, dump, quit";
 
+    /// <summary>A script of this size is no script: /dev/zero or an endless pipe.</summary>
+    public const int MaxScriptBytes = 16 << 20;
+
+    /// <summary>The longest wait: a script that waits longer than a day would never end.</summary>
+    public const float MaxWaitSeconds = 86400;
+
+    /// <exception cref="ScriptException">the file cannot be read, is a folder or a device, is endless, or has faulty lines.</exception>
     public static Script Load(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try
+        {
+            // a pipe is fine (a script may be handed over through one), a device is not
+            if (BoundedFile.KindOf(path) is PathKind.Folder or PathKind.Device or PathKind.Other)
+                throw new IOException("it " + BoundedFile.Refusal(BoundedFile.KindOf(path)));
+            var bytes = ReadPipeOrFile(path);
+            text = new System.Text.UTF8Encoding(false).GetString(bytes);
+            if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ScriptException($"cannot read the script '{path}': {e.Message}");
         }
         return Parse(text, path);
+    }
+
+    static byte[] ReadPipeOrFile(string path)
+    {
+        if (BoundedFile.KindOf(path) != PathKind.Pipe) return BoundedFile.ReadAll(path, MaxScriptBytes);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read);
+        var buffer = new MemoryStream();
+        var chunk = new byte[65536];
+        int n;
+        while ((n = stream.Read(chunk)) > 0)
+        {
+            buffer.Write(chunk, 0, n);
+            if (buffer.Length > MaxScriptBytes) throw new FileTooLargeException($"it is longer than {MaxScriptBytes >> 20} MiB, more than any script");
+        }
+        return buffer.ToArray();
     }
 
     public static Script Parse(string text, string sourceName = "script")
@@ -59,6 +89,7 @@ public static class ScriptParser
             case "wait":
                 if (!Count(args, 1, "wait SECONDS", out error)) return null;
                 if (!TryNumber(args[0], out var s) || s < 0) { error = $"wait needs a number of seconds of 0 or more, not '{args[0]}'"; return null; }
+                if (s > MaxWaitSeconds) { error = $"wait {args[0]} is longer than a day ({MaxWaitSeconds:0} seconds)"; return null; }
                 return new ScriptCommand(lineNo, ScriptVerb.Wait) { Seconds = s };
             case "click":
                 if (!Count(args, 2, "click X Y", out error) || !Points(args, out var p, out error)) return null;
@@ -79,6 +110,7 @@ public static class ScriptParser
                 return new ScriptCommand(lineNo, ScriptVerb.Type) { Text = rest };
             case "shot" or "dump":
                 if (rest.Length == 0) { error = $"{verb.ToLowerInvariant()} needs a file name"; return null; }
+                if (BadPath(rest) is { } bad) { error = $"{verb.ToLowerInvariant()} needs a file name {bad}"; return null; }
                 return new ScriptCommand(lineNo, verb.ToLowerInvariant() == "shot" ? ScriptVerb.Shot : ScriptVerb.Dump) { Text = rest };
             case "quit":
                 if (!Count(args, 0, "quit", out error)) return null;
@@ -86,6 +118,21 @@ public static class ScriptParser
             default:
                 error = $"unknown command '{verb}' (known: {Commands})";
                 return null;
+        }
+    }
+
+    /// <summary>Why a file name cannot be written to, caught before the script runs.</summary>
+    static string? BadPath(string path)
+    {
+        if (path.Contains('\0')) return "without a NUL character";
+        try
+        {
+            Path.GetFullPath(path);
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return "that the system accepts: " + e.Message;
         }
     }
 

@@ -2,7 +2,9 @@ namespace Voidstep.Game.Player;
 
 /// <summary>
 /// One running copy of the game per data folder: a lock file held open without sharing while the
-/// game runs and deleted when it is released. The system frees the lock of a copy that crashed.
+/// game runs. The file stays when the lock is released: deleting it on close let a copy starting
+/// at that moment open the old file, fail, and find no file (or lock a file no longer in the
+/// folder while a third copy made a new one). The system frees the lock of a copy that crashed.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -25,10 +27,11 @@ public sealed class DataFolderLock : IDisposable
         var path = System.IO.Path.Combine(folder, FileName);
         try
         {
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
             return new DataFolderLock(stream, path);
         }
-        catch (IOException) when (File.Exists(path))
+        // held by another copy; a copy closing on Windows may still answer "access denied" for a moment
+        catch (Exception e) when ((e is IOException && e is not FileNotFoundException and not DirectoryNotFoundException || e is UnauthorizedAccessException) && File.Exists(path))
         {
             return null;
         }

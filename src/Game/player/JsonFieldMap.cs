@@ -95,6 +95,27 @@ sealed class JsonFieldMap<T> where T : class, new()
         return record;
     }
 
+    /// <summary>
+    /// Reads one key into <paramref name="record"/>; an unknown key or a null is skipped. False, with
+    /// the reason, when the value does not fit, and the record keeps its value for that key.
+    /// </summary>
+    public bool TryRead(string key, JsonElement value, T record, out string error)
+    {
+        error = "";
+        if (value.ValueKind == JsonValueKind.Null || !_byKey.TryGetValue(key, out var f)) return true;
+        try
+        {
+            f.Read(value, record);
+            return true;
+        }
+        // a string that is not UTF-8 only fails when it is read
+        catch (Exception e) when (e is ProfileFormatException or InvalidOperationException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
     static string ReadString(JsonElement e, string key) =>
         e.ValueKind == JsonValueKind.String ? e.GetString()! : throw Wrong(key, "a string");
 

@@ -26,10 +26,20 @@ public partial class PlayerInfoDataMgr
             return;
         }
         var loaded = ProfileStore.Load();
-        if (loaded != null)
+        if (loaded != null && loaded.myHeros.Count > 0)
         {
             m_CurPlayerInfo = new PlayerInfo(loaded);
             if (loaded.isVIP == 1) m_CurPlayerInfo.setAsVip();
+            return;
+        }
+        if (loaded != null)
+        {
+            // "{}", or a salvage that kept no hero: a new profile, with whatever else was kept
+            Log.Warning("The profile holds no hero; it starts as a new profile with what it kept");
+            if (string.IsNullOrEmpty(loaded.GameDataAna.UserMac)) loaded.GameDataAna.UserMac = ProfileStore.NewUserMac();
+            m_CurPlayerInfo = new PlayerInfo(loaded);
+            if (loaded.isVIP == 1) m_CurPlayerInfo.setAsVip();
+            InitDefaultPlayer();
             return;
         }
         m_CurPlayerInfo = new PlayerInfo(NewRecord());

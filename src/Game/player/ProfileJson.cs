@@ -146,5 +146,43 @@ public static class ProfileJson
         }
     }
 
+    /// <summary>
+    /// What can be read of a damaged file, key by key from its start: each top-level value that is
+    /// whole and of the right kind is taken; one of the wrong kind keeps its default, with a note;
+    /// reading stops where the text stops being JSON. Never throws.
+    /// </summary>
+    public static NetPlayerInfo Salvage(ReadOnlyMemory<byte> utf8, Action<string> note)
+    {
+        if (utf8.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
+        var record = new NetPlayerInfo();
+        var reader = new Utf8JsonReader(utf8.Span, new JsonReaderOptions { MaxDepth = ReaderOptions.MaxDepth });
+        var taken = 0;
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                note("The damaged profile is not an object; nothing could be salvaged");
+                return record;
+            }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var key = reader.GetString()!;
+                reader.Read();
+                var start = (int)reader.TokenStartIndex;
+                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) reader.Skip();
+                var value = utf8[start..(int)reader.BytesConsumed];
+                using var doc = JsonDocument.Parse(value, ReaderOptions);
+                if (PlayerMap.TryRead(key, doc.RootElement, record, out var error)) taken++;
+                else note($"The damaged profile's \"{key}\" cannot be used ({error}); it keeps its default");
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            note($"The damaged profile stops being readable at byte {reader.BytesConsumed}: {e.Message}");
+        }
+        note($"{taken} keys of the damaged profile were salvaged");
+        return record;
+    }
+
     public static NetPlayerInfo Parse(string json) => Parse(System.Text.Encoding.UTF8.GetBytes(json));
 }

@@ -7,12 +7,21 @@ namespace Voidstep.Game.Player;
 /// <summary>
 /// Where and how the profile file is read and written, with the clock and the identity source,
 /// which tests replace. A file that cannot be read as a profile is kept aside under a dated name
-/// and the backup of the previous save is loaded instead.
+/// and the backup of the previous save is loaded instead; when neither reads, what can be read
+/// key by key is salvaged from the newer of the two.
 /// </summary>
 public sealed class ProfileStore : SingleDataMgr<ProfileStore>
 {
     public const string FileName = "playerData.json";
     public const string CorruptInfix = ".corrupt-";
+
+    /// <summary>A real profile is a few kilobytes; anything past this is not one.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
+    /// <summary>What the player is told, once, when a save fails.</summary>
+    public const string SaveFailedNotice =
+        "Voidstep could not save your progress (is the disk full?). The last saved profile is kept and the game tries again at the next save.\n" +
+        "Voidstep 无法保存进度（磁盘是否已满？）。上次保存的存档仍在，下次保存时会再试。";
 
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
@@ -20,6 +29,14 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
 
     // a profile file that exists but could not be read is never replaced by a new profile
     bool _unreadable;
+
+    // the file at the path is known to hold a whole profile, so it may become the backup
+    bool _mainIsProfile;
+
+    bool _toldSaveFailed;
+
+    /// <summary>The last save of this session failed (the desktop run then exits non-zero).</summary>
+    public bool LastSaveFailed { get; private set; }
 
     public static string FolderPath => World.Current?.PersistentDataPath ?? Path.GetTempPath();
 
@@ -52,49 +69,127 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
         }
         try
         {
-            SafeFileWriter.Write(path, bytes);
+            // an empty or damaged file must never push a good profile out of the backup
+            var rotate = _mainIsProfile || HoldsProfileOrNothing(path);
+            SafeFileWriter.Write(path, bytes, keepBackup: rotate);
+            _mainIsProfile = true;
+            LastSaveFailed = false;
+            _toldSaveFailed = false;
             Log.Info("Data saved successfully: " + path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            LastSaveFailed = true;
             Log.Error("Failed to save data: " + e.Message);
+            if (_toldSaveFailed) return;
+            _toldSaveFailed = true;
+            Log.Error(SaveFailedNotice);
         }
+    }
+
+    /// <summary>True when the file is missing or a whole profile; a damaged one is set aside first, an empty one is just replaced.</summary>
+    bool HoldsProfileOrNothing(string path)
+    {
+        var file = Examine(path);
+        if (file.State == FileState.Damaged && file.Bytes is { Length: > 0 }) SetAside(path, PathKind.File);
+        return file.State is FileState.Missing or FileState.Good;
     }
 
     NetPlayerInfo? LoadRecord()
     {
         var path = FilePath;
+        var backupPath = path + SafeFileWriter.BackupSuffix;
+        _mainIsProfile = false;
+        var main = Examine(path);
+        switch (main.State)
+        {
+            case FileState.Good:
+                _mainIsProfile = true;
+                return Repaired(main.Record!);
+            case FileState.Unreadable:
+                _unreadable = true;
+                Log.Error("Failed to read the profile " + path + ": " + main.Reason);
+                return null;
+            case FileState.Damaged:
+                Log.Error("The profile " + path + " is damaged: " + main.Reason);
+                if (!SetAside(path, main.Kind)) return null;
+                break;
+        }
+
+        var backup = Examine(backupPath);
+        switch (backup.State)
+        {
+            case FileState.Good:
+                Log.Warning("The profile was loaded from its backup " + backupPath);
+                return Repaired(backup.Record!);
+            case FileState.Missing or FileState.Empty:
+                break;
+            default:
+                Log.Error("The profile backup " + backupPath + " is unusable too: " + backup.Reason);
+                // set aside as the main file is, so the next saves cannot write over it
+                SetAside(backupPath, backup.Kind);
+                break;
+        }
+
+        var newest = new[] { main, backup }.Where(f => f.Bytes is { Length: > 0 }).MaxBy(f => f.WrittenUtc);
+        if (newest == null) return null;
+        Log.Warning("Neither the profile nor its backup reads as a whole; salvaging what reads key by key from the copy written at "
+            + newest.WrittenUtc.ToString("u", CultureInfo.InvariantCulture));
+        return Repaired(ProfileJson.Salvage(newest.Bytes!, Log.Warning));
+    }
+
+    static NetPlayerInfo Repaired(NetPlayerInfo record)
+    {
+        ProfileRepair.Apply(record, Log.Warning);
+        return record;
+    }
+
+    enum FileState { Missing, Empty, Good, Damaged, Unreadable }
+
+    sealed record Examined(FileState State, PathKind Kind, string Reason = "", NetPlayerInfo? Record = null, byte[]? Bytes = null, DateTime WrittenUtc = default);
+
+    /// <summary>What is at <paramref name="path"/>: nothing, an empty file, a profile, or damage (with the bytes when it is a file).</summary>
+    static Examined Examine(string path)
+    {
+        var kind = BoundedFile.KindOf(path);
+        if (kind == PathKind.Missing) return new Examined(FileState.Missing, kind);
+        if (BoundedFile.Refusal(kind) is { } refusal) return new Examined(FileState.Damaged, kind, "'" + path + "' " + refusal);
         byte[] bytes;
+        DateTime written;
         try
         {
-            if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
+            written = File.GetLastWriteTimeUtc(path);
+            bytes = BoundedFile.ReadAll(path, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return new Examined(FileState.Missing, PathKind.Missing);
+        }
+        catch (FileTooLargeException e)
+        {
+            return new Examined(FileState.Damaged, kind, e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _unreadable = true;
-            Log.Error("Failed to read the profile " + path + ": " + e.Message);
-            return null;
+            return new Examined(FileState.Unreadable, kind, e.Message);
         }
-        if (bytes.Length == 0) return null;
-        try { return ProfileJson.Parse(bytes); }
-        catch (ProfileFormatException e)
-        {
-            Log.Error("The profile " + path + " is damaged: " + e.Message);
-        }
-        if (!SetAside(path)) return null;
-        return LoadBackup(path + SafeFileWriter.BackupSuffix);
+        if (bytes.Length == 0) return new Examined(FileState.Empty, kind);
+        try { return new Examined(FileState.Good, kind, Record: ProfileJson.Parse(bytes)); }
+        catch (ProfileFormatException e) { return new Examined(FileState.Damaged, kind, e.Message, Bytes: bytes, WrittenUtc: written); }
     }
 
-    /// <summary>Moves the damaged file to a dated name beside it, bytes untouched.</summary>
-    bool SetAside(string path)
+    /// <summary>Moves the damaged entry (file, folder, pipe or link) to a dated name beside it, bytes untouched.</summary>
+    bool SetAside(string path, PathKind kind)
     {
         var stamp = Clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = path + CorruptInfix + stamp;
-        for (var n = 1; File.Exists(aside); n++) aside = path + CorruptInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        for (var n = 1; File.Exists(aside) || Directory.Exists(aside) || IsLink(aside); n++)
+            aside = path + CorruptInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            File.Move(path, aside);
+            // a link is moved as a link; a folder keeps what it holds
+            if (kind == PathKind.Folder && !IsLink(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
             Log.Warning("The damaged profile was kept as " + aside);
             return true;
         }
@@ -106,21 +201,9 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
         }
     }
 
-    static NetPlayerInfo? LoadBackup(string backup)
+    static bool IsLink(string path)
     {
-        try
-        {
-            if (!File.Exists(backup)) return null;
-            var bytes = File.ReadAllBytes(backup);
-            if (bytes.Length == 0) return null;
-            var record = ProfileJson.Parse(bytes);
-            Log.Warning("The profile was loaded from its backup " + backup);
-            return record;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ProfileFormatException)
-        {
-            Log.Error("The profile backup " + backup + " is unusable too: " + e.Message);
-            return null;
-        }
+        try { return new FileInfo(path).LinkTarget != null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 }

@@ -10,17 +10,31 @@ public static class SafeFileWriter
     public const string TempSuffix = ".tmp";
     public const string BackupSuffix = ".bak";
 
-    /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>; I/O failures are thrown to the caller.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to <paramref name="path"/>; I/O failures are thrown to the
+    /// caller after the temporary file is removed. Without <paramref name="keepBackup"/> the old
+    /// file is replaced outright and the backup is left as it was.
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool keepBackup = true)
     {
         // one fixed name: a write cut short is overwritten by the next, so at most one is ever left
         var temp = path + TempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (keepBackup && File.Exists(path)) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            else File.Move(temp, path, overwrite: true);
         }
-        if (File.Exists(path)) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
-        else File.Move(temp, path);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a full disk leaves a partial file; it is nobody's content
+            try { if (File.Exists(temp)) File.Delete(temp); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 }

@@ -14,7 +14,13 @@ sealed partial class ContentChecks
             InAtlas(r, "MapPath", Atlas.MainPanel, r.MapPath);
             if (!_assets.IsSprite(r.BackgroundPath)) Problem(r, "BackgroundPath " + Quote(r.BackgroundPath) + " is not a sprite");
         }
-        foreach (var r in Rows<MonsterTable>()) Figure(r, "Path", r.Path.ToString(CultureInfo.InvariantCulture));
+        foreach (var r in Rows<GameLevelTable>())
+            if (r.MapPath != 0) InAtlas(r, "MapPath", Atlas.MainPanel, r.MapPath.ToString(CultureInfo.InvariantCulture));
+        foreach (var r in Rows<MonsterTable>())
+        {
+            Figure(r, "Path", r.Path.ToString(CultureInfo.InvariantCulture));
+            if (r.HitPath != 0) Figure(r, "HitPath", r.HitPath.ToString(CultureInfo.InvariantCulture));
+        }
         foreach (var r in Rows<HeroTable>())
         {
             Figure(r, "Path", r.Path.ToString(CultureInfo.InvariantCulture));

@@ -3,7 +3,7 @@ namespace Voidstep.Game.Tables;
 // Floor rows fit their board, and floors and mazes follow the id rules the game steps by.
 sealed partial class ContentChecks
 {
-    const int Squares = 25;
+    const int Squares = TableBounds.Squares;
 
     void CheckFloors()
     {
@@ -14,7 +14,8 @@ sealed partial class ContentChecks
             if (r.Type == 1 && r.MonsterNum < 1) Problem(r, "Type 1 floor has no monster to hide the exit");
             if (r.MonsterNum > 0 && Row<MonsterGroupTable>(r.MonsterGroup) is { MonsterGroup.Length: 0 })
                 Problem(r, $"MonsterNum {r.MonsterNum} but monster group {Quote(r.MonsterGroup)} lists no monster");
-            CheckFit(r);
+            // out of bounds is reported once already; the walk below is only bounded within them
+            if (!TableBounds.Problems(r).Any()) CheckFit(r);
         }
     }
 
@@ -95,6 +96,7 @@ sealed partial class ContentChecks
         foreach (var f in floors)
         {
             if (f.Floor < 1) Problem(f, $"Floor {f.Floor} is below 1");
+            else if (f.Floor > TableBounds.MaxFloor) continue; // reported with the bounds
             else if (!byFloor.TryAdd(f.Floor, f)) Problem(f, $"floor {f.Floor} of maze {mazeId} is also row {byFloor[f.Floor].Id}");
         }
         var count = floors.Count;
@@ -103,8 +105,16 @@ sealed partial class ContentChecks
             if (maze != null) Problem(maze, text);
             else Problem(floors[0], "maze " + mazeId + ": " + text);
         }
-        for (var n = 1; n <= Math.Max(count, byFloor.Keys.DefaultIfEmpty(0).Max()); n++)
-            if (!byFloor.ContainsKey(n)) MazeProblem($"floor {n} is missing");
+        // a run of missing floors is one line, however long
+        var top = Math.Min(TableBounds.MaxFloor, Math.Max(count, byFloor.Keys.DefaultIfEmpty(0).Max()));
+        for (var n = 1; n <= top; n++)
+        {
+            if (byFloor.ContainsKey(n)) continue;
+            var last = n;
+            while (last < top && !byFloor.ContainsKey(last + 1)) last++;
+            MazeProblem(last == n ? $"floor {n} is missing" : $"floors {n} to {last} are missing");
+            n = last;
+        }
         if (maze != null && maze.MaxLevel != count) MazeProblem($"MaxLevel {maze.MaxLevel} but the maze has {count} floors");
 
         // the floor before floor id N is N − 1

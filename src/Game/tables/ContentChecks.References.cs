@@ -15,15 +15,24 @@ sealed partial class ContentChecks
             Ref<MonsterGroupTable>(r, "MonsterGroup", r.MonsterGroup);
             Ref<RewardTable>(r, "RewardId", r.RewardId);
             if (r.ShopId != "0") Ref<ShopTable>(r, "ShopId", r.ShopId);
+            // read by nothing yet, but a row named must exist the day something does; 0 names none
+            RefOrNone<AudioTable>(r, "BattleBgm", r.BattleBgm);
+            RefOrNone<TalkTable>(r, "NPCTalk", r.NPCTalk);
+            RefOrNone<RewardTable>(r, "NPCReward", r.NPCReward);
         }
         foreach (var r in Rows<GameMazeTable>()) Ref<AudioTable>(r, "BattleBgm", r.BattleBgm);
         foreach (var r in Rows<MonsterGroupTable>()) Refs<MonsterTable>(r, "MonsterGroup", r.MonsterGroup);
-        foreach (var r in Rows<MonsterTable>()) Ref<DropGroupTable>(r, "DropGroup", r.DropGroup);
+        foreach (var r in Rows<MonsterTable>())
+        {
+            Ref<DropGroupTable>(r, "DropGroup", r.DropGroup);
+            RefOrNone<AudioTable>(r, "DeadAudio", r.DeadAudio);
+        }
         foreach (var r in Rows<HeroTable>())
         {
             Ref<RaceTable>(r, "RaceId", r.RaceId);
             Ref<SkillTable>(r, "FirstSkillId", r.FirstSkillId);
             Ref<SkillTable>(r, "SecondSkillId", r.SecondSkillId);
+            RefOrNone<AudioTable>(r, "AtkAudioPath", r.AtkAudioPath);
         }
         foreach (var r in Rows<SkillTable>())
             if (r.SkEffectId != 0 && r.SkAudioId != "0") Ref<AudioTable>(r, "SkAudioId", r.SkAudioId);
@@ -31,11 +40,10 @@ sealed partial class ContentChecks
         {
             Refs<WeaponTable>(r, "WeaponId", r.WeaponId);
             Refs<SkillTable>(r, "SkillId", r.SkillId);
+            Refs<DrugTable>(r, "DrugId", r.DrugId);
+            RefOrNone<AudioTable>(r, "ShopBgm", r.ShopBgm);
             Ref<DiamondShopTable>(r, "DiamondShopId", r.DiamondShopId);
-            // the draw gives the minimum itself when the range is empty
-            var top = Math.Max(r.ShopRewardIdMax, r.ShopRewardIdMin + 1);
-            for (var id = r.ShopRewardIdMin; id < top; id++)
-                Ref<AdRewardListTable>(r, $"ShopRewardIdMin..Max ({r.ShopRewardIdMin}..{r.ShopRewardIdMax})", id.ToString(CultureInfo.InvariantCulture));
+            CheckRewardRange(r);
         }
         foreach (var r in Rows<DiamondShopTable>()) Refs<DiamondItemTable>(r, "ItemIdList", r.ItemIdList);
         foreach (var r in Rows<DiamondItemTable>())
@@ -74,13 +82,39 @@ sealed partial class ContentChecks
         }
     }
 
-    void Ref<T>(BaseTable row, string field, string id) where T : BaseTable
+    /// <summary>
+    /// Every id of the shop's reward range names a row; the draw gives the minimum itself when the
+    /// range is empty. A wide range is counted, not listed, and one beyond any table is a bounds fault.
+    /// </summary>
+    void CheckRewardRange(ShopTable r)
     {
-        if (Loaded<T>() && Row<T>(id) == null) Problem(row, field + " " + Quote(id) + " names no " + typeof(T).Name + " row");
+        if (!Loaded<AdRewardListTable>() || TableBounds.Problems(r).Any()) return;
+        var field = $"ShopRewardIdMin..Max ({r.ShopRewardIdMin}..{r.ShopRewardIdMax})";
+        var top = Math.Max((long)r.ShopRewardIdMax, r.ShopRewardIdMin + 1L);
+        var missing = new List<long>();
+        for (long id = r.ShopRewardIdMin; id < top; id++)
+            if (Row<AdRewardListTable>(id.ToString(CultureInfo.InvariantCulture)) == null) missing.Add(id);
+        if (missing.Count <= 3)
+            foreach (var id in missing) Problem(r, field + " " + Quote(id.ToString(CultureInfo.InvariantCulture)) + " names no AdRewardListTable row");
+        else
+            Problem(r, $"{field}: {missing.Count} of its {top - r.ShopRewardIdMin} ids name no AdRewardListTable row, the first {missing[0]}");
     }
 
-    void Refs<T>(BaseTable row, string field, string[] ids) where T : BaseTable
+    void Ref<T>(BaseTable row, string field, string? id) where T : BaseTable
     {
+        if (id == null) Problem(row, field + " is null, not an id");
+        else if (Loaded<T>() && Row<T>(id) == null) Problem(row, field + " " + Quote(id) + " names no " + typeof(T).Name + " row");
+    }
+
+    /// <summary>A numeric reference for which 0 names nothing.</summary>
+    void RefOrNone<T>(BaseTable row, string field, int id) where T : BaseTable
+    {
+        if (id != 0) Ref<T>(row, field, id.ToString(CultureInfo.InvariantCulture));
+    }
+
+    void Refs<T>(BaseTable row, string field, string?[]? ids) where T : BaseTable
+    {
+        if (ids == null) return;
         for (var i = 0; i < ids.Length; i++) Ref<T>(row, $"{field}[{i}]", ids[i]);
     }
 

@@ -30,6 +30,15 @@ sealed partial class ContentChecks
         }
     }
 
+    /// <summary>What the loader had to change to make the rows usable, and rows out of bounds it did not load.</summary>
+    void CheckLoadProblems()
+    {
+        foreach (var p in _tables.LoadProblems) _report.Add(p.Kind, p.Id, p.Text);
+        foreach (var file in _tables.allTables.Values)
+            foreach (var row in file.DataArray ?? [])
+                foreach (var text in TableBounds.Problems(row)) Problem(row, text);
+    }
+
     void CheckIds()
     {
         foreach (var (kind, file) in _tables.allTables)

@@ -20,6 +20,7 @@ sealed partial class ContentChecks
     public void RunAll()
     {
         CheckTableList();
+        CheckLoadProblems();
         CheckIds();
         CheckNamedRows();
         CheckReferences();
@@ -34,14 +35,15 @@ sealed partial class ContentChecks
 
     List<T> Rows<T>() where T : BaseTable => Loaded<T>() ? _tables.GetTables<T>()! : new List<T>();
 
-    T? Row<T>(string id) where T : BaseTable =>
-        Index(typeof(T), () => Rows<T>()).GetValueOrDefault(id) as T;
+    T? Row<T>(string? id) where T : BaseTable =>
+        id == null ? null : Index(typeof(T), () => Rows<T>()).GetValueOrDefault(id) as T;
 
     Dictionary<string, BaseTable> Index(Type rowKind, Func<IEnumerable<BaseTable>> rows)
     {
         if (_byId.TryGetValue(rowKind, out var index)) return index;
         index = new Dictionary<string, BaseTable>(StringComparer.Ordinal);
-        foreach (var row in rows()) index.TryAdd(row.Id, row);
+        foreach (var row in rows())
+            if (row?.Id != null) index.TryAdd(row.Id, row);
         return _byId[rowKind] = index;
     }
 

@@ -26,6 +26,12 @@ public sealed class TableManager : Singleton<TableManager>
 
     protected override void Awake() => DontDestroyOnLoad(SceneObject);
 
+    /// <summary>
+    /// What loading changed so that the game can use the rows: null rows left out, null ids made
+    /// empty, values brought into <see cref="TableBounds"/>. The content checker reports them.
+    /// </summary>
+    public readonly List<ContentProblem> LoadProblems = new();
+
     /// <summary>The loading list, once <see cref="Init"/> has read it.</summary>
     public TableConfig? Config => allTables.GetValueOrDefault(typeof(TableConfig)) as TableConfig;
 
@@ -33,6 +39,7 @@ public sealed class TableManager : Singleton<TableManager>
     public void Init()
     {
         IsLoaded = false;
+        LoadProblems.Clear();
         var configText = ReadText(ConfigPath);
         if (string.IsNullOrEmpty(configText)) return;
         if (Parse(configText, typeof(TableConfig), nameof(TableConfig), out var configError) is not TableConfig config)
@@ -63,6 +70,7 @@ public sealed class TableManager : Singleton<TableManager>
                 return;
             }
             table.Init();
+            Sanitize(name, table);
             allTables[kind] = table;
         }
         IsLoaded = true;
@@ -70,6 +78,51 @@ public sealed class TableManager : Singleton<TableManager>
 
     /// <summary>True once every listed table has loaded.</summary>
     public bool IsLoaded { get; private set; }
+
+    static readonly Dictionary<Type, System.Reflection.FieldInfo[]> IdListFields = new();
+
+    /// <summary>Makes the rows safe to read: no null row, no null in a list of ids, every value within its bounds.</summary>
+    void Sanitize(string rowKind, BaseTable table)
+    {
+        var rows = table.DataArray;
+        if (rows == null) return;
+        for (var i = rows.Count - 1; i >= 0; i--)
+        {
+            if (rows[i] != null) continue;
+            rows.RemoveAt(i);
+            Changed(rowKind, "", $"row {i + 1} is null; it is left out");
+        }
+        foreach (var row in rows)
+        {
+            foreach (var field in ListFieldsOf(row.GetType()))
+            {
+                if (field.GetValue(row) is not string?[] list) continue;
+                for (var i = 0; i < list.Length; i++)
+                {
+                    if (list[i] != null) continue;
+                    list[i] = "";
+                    Changed(rowKind, row.Id, $"{field.Name}[{i}] is null, not an id");
+                }
+            }
+            foreach (var text in TableBounds.Apply(row)) Changed(rowKind, row.Id, text + "; taken as the nearest bound");
+        }
+    }
+
+    static System.Reflection.FieldInfo[] ListFieldsOf(Type rowKind)
+    {
+        lock (IdListFields)
+        {
+            if (!IdListFields.TryGetValue(rowKind, out var fields))
+                IdListFields[rowKind] = fields = Array.FindAll(rowKind.GetFields(), f => f.FieldType == typeof(string[]));
+            return fields;
+        }
+    }
+
+    void Changed(string rowKind, string id, string text)
+    {
+        LoadProblems.Add(new ContentProblem(rowKind, id, text));
+        Log.Warning((id.Length == 0 ? rowKind : rowKind + " " + id) + ": " + text);
+    }
 
     static string? ReadText(string path) =>
         ResourceMgr.GetManager(LoadType.Resource).Load<TextAsset>(path, AssetType.Text)?.Text;
@@ -161,6 +214,7 @@ public sealed class TableManager : Singleton<TableManager>
     public override void OnDestroyed()
     {
         allTables.Clear();
+        LoadProblems.Clear();
         base.OnDestroyed();
     }
 }

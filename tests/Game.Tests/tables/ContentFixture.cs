@@ -81,10 +81,15 @@ sealed class ContentFixture
     /// <summary>Kinds whose file is left out of the resources.</summary>
     public HashSet<string> Unshipped { get; } = new();
 
-    /// <summary>Merges <paramref name="patchJson"/> into the row, or removes the row when it is "null".</summary>
+    /// <summary>Merges <paramref name="patchJson"/> into the row, or removes the row when it is "null"; an id of "+" appends it as a row.</summary>
     public ContentFixture Patch(string kind, string id, string patchJson)
     {
         var rows = _tables[kind];
+        if (id == "+")
+        {
+            rows.Add(JsonNode.Parse(patchJson));
+            return this;
+        }
         var row = rows.Single(r => (string?)r!["Id"] == id)!.AsObject();
         var patch = JsonNode.Parse(patchJson);
         if (patch == null)

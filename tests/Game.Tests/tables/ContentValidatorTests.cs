@@ -24,7 +24,7 @@ public class ContentValidatorTests
     [InlineData("ShopTable", "33001", """{"ShopRewardIdMax":34003}""", "ShopTable 33001: ShopRewardIdMin..Max (34001..34003) \"34002\" names no AdRewardListTable row")]
     [InlineData("HeroTable", "10001", """{"RaceId":"19009"}""", "HeroTable 10001: RaceId \"19009\" names no RaceTable row|HeroTable 10001: RaceId \"19009\" is not a RoleType value")]
     [InlineData("InitConfigTable", "83001", """{"Num":"10002"}""", "InitConfigTable 83001: Num \"10002\" names no HeroTable row")]
-    [InlineData("DrugTable", "25005", "null", "DrugTable 25005: missing; the game asks for it by id (the potion of every shop)")]
+    [InlineData("DrugTable", "25005", "null", "DrugTable 25005: missing; the game asks for it by id (the potion of every shop)|ShopTable 33001: DrugId[0] \"25005\" names no DrugTable row")]
     [InlineData("AudioTable", "80020", "null", "AudioTable 80020: missing; the game asks for it by id (a sound the game plays)")]
     // row ids
     [InlineData("TalkTable", "37002", """{"Id":"37001"}""", "TalkTable 37001: id appears 2 times; only the first row is used")]
@@ -34,7 +34,7 @@ public class ContentValidatorTests
     [InlineData("DiamondItemTable", "36002", """{"AtlasType":5}""", "DiamondItemTable 36002: AtlasType None names no atlas")]
     [InlineData("DropGroupTable", "32001", """{"DropHPRate":[1]}""", "DropGroupTable 32001: DropHPRate has 1 elements, needs [low, high]")]
     // floors on the board
-    [InlineData("GameLevelTable", "50001", """{"MonsterNum":30}""", "GameLevelTable 50001: start, exit, up to 2 holes and 30 monsters need 34 squares, more than 25")]
+    [InlineData("GameLevelTable", "50001", """{"MonsterNum":22}""", "GameLevelTable 50001: start, exit, up to 2 holes and 22 monsters need 26 squares, more than 25")]
     [InlineData("GameLevelTable", "50001", """{"Type":1,"MonsterNum":0}""", "GameLevelTable 50001: Type 1 floor has no monster to hide the exit")]
     [InlineData("GameLevelTable", "50001", """{"LifeMaxNum":[20]}""", "GameLevelTable 50001: LifeMaxNum [20] needs 20 squares but as few as 18 may be free")]
     [InlineData("GameLevelTable", "50001", """{"LifeMaxNum":[10,20],"AtkMaxNum":[5]}""", "GameLevelTable 50001: AtkMaxNum [5] needs 5 squares but as few as 1 may be free")]
@@ -71,6 +71,52 @@ public class ContentValidatorTests
         var report = new ContentFixture().Patch(kind, id, patch).Validate(host);
 
         Assert.Equal(expected.Split('|').Order(), report.Problems.Select(p => p.ToString()).Order());
+    }
+
+    // hostile values: reported without enumerating them, and loaded within bounds so that the
+    // game cannot hang on them either; fields nothing reads yet are checked all the same
+    [Theory]
+    [InlineData("MonsterGroupTable", "30001", """{"MonsterGroup":["31001",null]}""",
+        "MonsterGroupTable 30001: MonsterGroup[1] is null, not an id|MonsterGroupTable 30001: MonsterGroup[1] \"\" names no MonsterTable row")]
+    [InlineData("GameLevelTable", "+", "null", "GameLevelTable: row 4 is null; it is left out")]
+    [InlineData("GameLevelTable", "50001", """{"MonsterNum":2147483647}""",
+        "GameLevelTable 50001: MonsterNum 2147483647 is beyond what a 5 × 5 board holds (0 to 25); taken as the nearest bound|GameLevelTable 50001: start, exit, up to 2 holes and 25 monsters need 29 squares, more than 25")]
+    [InlineData("GameLevelTable", "50001", """{"MaxBlank":2147483647}""",
+        "GameLevelTable 50001: MaxBlank 2147483647 is beyond what a 5 × 5 board holds (0 to 25); taken as the nearest bound|GameLevelTable 50001: start, exit, up to 25 holes and 3 monsters need 30 squares, more than 25")]
+    [InlineData("GameLevelTable", "50001", """{"MaxBlank":-2147483648}""", "GameLevelTable 50001: MaxBlank -2147483648 is beyond what a 5 × 5 board holds (0 to 25); taken as the nearest bound")]
+    [InlineData("GameLevelTable", "50002", """{"Floor":2147483647}""",
+        "GameLevelTable 50002: Floor 2147483647 is beyond the floors a maze can have (1 to 999); taken as the nearest bound|GameMazeTable 40001: floors 2 to 998 are missing")]
+    [InlineData("GameLevelTable", "50001", """{"LifeMaxNum":[2147483647]}""",
+        "GameLevelTable 50001: LifeMaxNum[0] 2147483647 is beyond what a 5 × 5 board holds (0 to 25); taken as the nearest bound|GameLevelTable 50001: LifeMaxNum [25] needs 25 squares but as few as 18 may be free")]
+    [InlineData("ShopTable", "33001", """{"ShopRewardIdMin":-2147483648,"ShopRewardIdMax":2147483647}""",
+        "ShopTable 33001: ShopRewardIdMin..Max (-2147483648..2147483647) spans 4294967295 ids, more than any table holds (10000); taken as the nearest bound|ShopTable 33001: ShopRewardIdMin..Max (-2147483648..-2147473648): 10000 of its 10000 ids name no AdRewardListTable row, the first -2147483648")]
+    [InlineData("ShopTable", "33001", """{"ShopRewardIdMin":2147483647,"ShopRewardIdMax":2147483647}""",
+        "ShopTable 33001: ShopRewardIdMin..Max (2147483647..2147483647) \"2147483647\" names no AdRewardListTable row")]
+    [InlineData("ShopTable", "33001", """{"DrugId":["25005","25009"],"ShopBgm":80099}""",
+        "ShopTable 33001: DrugId[1] \"25009\" names no DrugTable row|ShopTable 33001: ShopBgm \"80099\" names no AudioTable row")]
+    [InlineData("GameLevelTable", "50001", """{"BattleBgm":80099,"NPCTalk":37009,"NPCReward":73009,"MapPath":40009}""",
+        "GameLevelTable 50001: BattleBgm \"80099\" names no AudioTable row|GameLevelTable 50001: NPCTalk \"37009\" names no TalkTable row|GameLevelTable 50001: NPCReward \"73009\" names no RewardTable row|GameLevelTable 50001: MapPath \"40009\" is not a sprite of the MainPanel atlas")]
+    [InlineData("HeroTable", "10001", """{"AtkAudioPath":80099}""", "HeroTable 10001: AtkAudioPath \"80099\" names no AudioTable row")]
+    [InlineData("MonsterTable", "31001", """{"DeadAudio":80099,"HitPath":78099}""",
+        "MonsterTable 31001: DeadAudio \"80099\" names no AudioTable row|MonsterTable 31001: HitPath \"78099\" is not a figure")]
+    public async Task Hostile_values_and_unread_fields_are_reported_and_loaded_within_bounds(string kind, string id, string patch, string expected)
+    {
+        using var host = new TestHost();
+        var fixture = new ContentFixture().Patch(kind, id, patch);
+        // a hang fails with a timeout instead of holding the test run
+        var (tables, report) = await Task.Run(() =>
+        {
+            var loaded = fixture.Load(host);
+            return (loaded, ContentValidator.Validate(loaded, ContentFixture.Assets, ContentFixture.HasGlyph));
+        }).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(expected.Split('|').Order(), report.Problems.Select(p => p.ToString()).Order());
+        foreach (var file in tables.allTables.Values)
+            foreach (var row in file.DataArray ?? [])
+            {
+                Assert.NotNull(row);
+                Assert.Empty(TableBounds.Problems(row));
+            }
     }
 
     [Fact]
