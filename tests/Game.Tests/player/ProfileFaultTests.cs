@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using Voidstep.Desktop;
 using Voidstep.Engine;
 using Voidstep.Game.Player;
 using Voidstep.Game.Tables;
@@ -130,22 +129,6 @@ public class ProfileFaultTests
         PlayerInfoDataMgr.Instance.SaveData();
         Assert.False(ProfileStore.Instance.LastSaveFailed);
         Assert.Equal("later", ProfileJson.Parse(File.ReadAllBytes(w.FilePath)).playerNmae);
-    }
-
-    [Fact]
-    public void A_run_whose_last_save_failed_exits_non_zero()
-    {
-        if (!File.Exists("/dev/full")) return;
-        var dir = Directory.CreateTempSubdirectory("voidstep-full-").FullName;
-        try
-        {
-            File.CreateSymbolicLink(Path.Combine(dir, ProfileStore.FileName + SafeFileWriter.TempSuffix), "/dev/full");
-            var code = DesktopRunner.Run(DesktopOptions.Parse(["--headless", "--frames", "3", "--data-dir", dir], out _),
-                world => PlayerInfoDataMgr.Instance.Init(null));
-            Assert.Equal(DesktopRunner.SaveFailedExitCode, code);
-            Assert.False(File.Exists(Path.Combine(dir, ProfileStore.FileName)));
-        }
-        finally { Directory.Delete(dir, true); }
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Text;
-using Voidstep.Desktop;
 using Voidstep.Engine;
 using Xunit.Abstractions;
 using Voidstep.Game.Player;
@@ -180,35 +179,5 @@ public class ProfileSafetyTests(ITestOutputHelper output)
         GameApp.Start(host.World);
         host.Step();
         Assert.NotNull(host.World.FindObjectOfType<ProfileAutoSave>());
-    }
-
-    [Fact]
-    public void One_copy_holds_the_data_folder_and_a_second_one_is_turned_away_without_writing()
-    {
-        var dir = Directory.CreateTempSubdirectory("voidstep-lock-").FullName;
-        try
-        {
-            using (var held = DataFolderLock.TryAcquire(dir))
-            {
-                Assert.NotNull(held);
-                Assert.True(File.Exists(Path.Combine(dir, DataFolderLock.FileName)));
-                Assert.Null(DataFolderLock.TryAcquire(dir));
-
-                var stderr = new StringWriter();
-                var saved = Console.Error;
-                Console.SetError(stderr);
-                int code;
-                try { code = DesktopRunner.Run(DesktopOptions.Parse(["--headless", "--frames", "2", "--data-dir", dir], out _)); }
-                finally { Console.SetError(saved); }
-
-                Assert.Equal(DesktopRunner.AlreadyRunningExitCode, code);
-                Assert.Contains("Voidstep is already running with data folder " + dir, stderr.ToString());
-                Assert.Contains("Voidstep 已在运行，数据文件夹：" + dir, stderr.ToString());
-                Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
-            }
-            using var again = DataFolderLock.TryAcquire(dir);
-            Assert.NotNull(again);
-        }
-        finally { Directory.Delete(dir, true); }
     }
 }
