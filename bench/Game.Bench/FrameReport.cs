@@ -61,6 +61,28 @@ static class FrameReport
         Print(Measure(ArtSheetScene.SceneName, frames, prepare: world => TurnTo(world, "界面 Interface")) with { Scene = "ArtSheet interface" });
     }
 
+    /// <summary>The gallery in a real window (run under Xvfb without a display): frame time and CPU, and the batching.</summary>
+    public static void Window(int frames)
+    {
+        var world = new World(new WorldOptions { EchoLogToConsole = false, Seed = 1, PersistentDataPath = Path.GetTempPath() });
+        world.MakeCurrent();
+        GameApp.Start(world, GalleryScene.SceneName);
+        using var host = new RaylibHost(world, SceneRenderer.Collect);
+        host.Run(300);
+        world.TargetFrameRate = 0;
+        host.Run(301);
+        var gen0 = GC.CollectionCount(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var clock = Stopwatch.StartNew();
+        host.Run(301 + frames);
+        clock.Stop();
+        var used = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"Gallery in a window: {clock.Elapsed.TotalMicroseconds / frames:0} µs/frame wall, {used.TotalMicroseconds / frames:0} µs/frame CPU (all threads), " +
+            $"{(double)bytes / frames:0.0} B/frame, {GC.CollectionCount(0) - gen0} gen-0 in {frames} frames\n{"",24} {host.LastDrawStats}");
+    }
+
     static void TurnTo(World world, string title)
     {
         var index = ArtSheetPages.All().Select(p => p.Title).ToList().IndexOf(title);

@@ -5,6 +5,11 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 // In process: the generated runner project is found by the assembly's name, and Voidstep.Bench is
 // not the name of this project file.
+if (args.Length > 0 && args[0] == "window")
+{
+    Voidstep.Bench.FrameReport.Window(args.Length > 1 ? int.Parse(args[1]) : 2000);
+    return;
+}
 if (args.Length > 0 && args[0] == "frames")
 {
     Voidstep.Bench.FrameReport.Run(args.Length > 1 ? int.Parse(args[1]) : 10_000);

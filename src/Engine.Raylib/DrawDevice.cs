@@ -23,9 +23,6 @@ interface IDrawDevice
     /// <summary>A quad from its top-left, bottom-left, bottom-right and top-right corners (as the picture is upright).</summary>
     void Quad(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3);
 
-    /// <summary>One triangle of a fan, as a quad with its last corner twice (one batch mode for everything).</summary>
-    void Triangle(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2);
-
     // each of these draws what is batched first
     void Scissor(int x, int y, int width, int height);
     void Additive(bool on);
@@ -88,9 +85,6 @@ sealed class RaylibDrawDevice : IDrawDevice, IDisposable
         Rlgl.End();
     }
 
-    public void Triangle(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2) =>
-        Quad(texture, colour, p0, t0, p1, t1, p2, t2, p2, t2);
-
     public void Scissor(int x, int y, int width, int height) => Raylib.BeginScissorMode(x, y, width, height);
 
     public void Additive(bool on)
@@ -132,7 +126,6 @@ sealed class NullDrawDevice : IDrawDevice
     public void DeleteTexture(uint id) { }
     public void BeginFrame(RlColor clear) { }
     public void Quad(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3) { }
-    public void Triangle(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2) { }
     public void Scissor(int x, int y, int width, int height) { }
     public void Additive(bool on) { }
     public bool Grey(bool on) => true;

@@ -43,34 +43,151 @@ sealed class DrawListRenderer : IDisposable
         _device.BeginFrame(Letterbox);
         _quads = _runs = _switches = _flushes = 0;
         _pending = false;
+        _prims.Clear();
+        _items.Clear();
+        _groups.Clear();
         if (fit.IsEmpty)
         {
             LastFrame = default;
             return;
         }
         _fit = fit;
-        SetClip(null, force: true);
+        _clip = null;
+        _scissor = ScissorOf(null);
         var area = fit.DesignRectInWindow;
-        var page = _glyphs.CurrentPage;
-        Emit(page, ToRl(list.Background),
+        _item = NewItem(null, grey: false, additive: false);
+        Emit(_glyphs.CurrentPage, ToRl(list.Background),
             new(area.X, area.Y), GlyphAtlas.WhiteUv, new(area.X, area.YMax), GlyphAtlas.WhiteUv,
             new(area.XMax, area.YMax), GlyphAtlas.WhiteUv, new(area.XMax, area.Y), GlyphAtlas.WhiteUv);
+        Group(EndItem());
+        // first every command becomes vertices on a texture, then they are grouped and drawn
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Commands))
         {
-            SetClip(c.Clip);
-            SetGrey(c.Grey);
-            SetAdditive(c.Additive);
+            _item = NewItem(c.Clip, c.Grey, c.Additive);
             switch (c.Kind)
             {
                 case DrawKind.Quad: Quad(c); break;
                 case DrawKind.RadialQuad: Radial(c); break;
                 case DrawKind.Glyph: Glyph(c); break;
             }
+            if (_item.Count > 0) Group(EndItem());
+        }
+        Submit();
+        // the scissor stays on: EndDrawing draws the last batch with it, and the next frame lifts it
+        LastFrame = new DrawStats(list.Count, _quads, _runs, _switches, _flushes);
+    }
+
+    // ---------------------------------------------------------------- grouping
+
+    /// <summary>Vertices of one quad (or one fan triangle, its last corner twice).</summary>
+    struct Prim
+    {
+        public uint Texture;
+        public RlColor Colour;
+        public Vector2 P0, T0, P1, T1, P2, T2, P3, T3;
+    }
+
+    /// <summary>One command made into prims: its texture (one per command), its state and the pixels it may touch.</summary>
+    struct Item
+    {
+        public int First, Count, Next;
+        public uint Texture;
+        public (int X, int Y, int W, int H) Scissor;
+        public bool Grey, Additive;
+        public Vector2 Min, Max;
+    }
+
+    /// <summary>Items that draw together: one texture and state, in their list order.</summary>
+    struct Batch
+    {
+        public int Head, Tail;
+        public uint Texture;
+        public (int X, int Y, int W, int H) Scissor;
+        public bool Grey, Additive;
+        public Vector2 Min, Max;
+    }
+
+    /// <summary>How many groups back a command may move to join one of its texture.</summary>
+    const int Lookback = 32;
+
+    readonly List<Prim> _prims = new();
+    readonly List<Item> _items = new();
+    readonly List<Batch> _groups = new();
+    Item _item;
+
+    Item NewItem(Rect? clip, bool grey, bool additive)
+    {
+        if (clip != _clip)
+        {
+            _clip = clip;
+            _scissor = ScissorOf(clip);
+        }
+        return new Item
+        {
+            First = _prims.Count, Next = -1, Scissor = _scissor, Grey = grey, Additive = additive,
+            Min = new Vector2(float.MaxValue), Max = new Vector2(float.MinValue),
+        };
+    }
+
+    int EndItem()
+    {
+        _items.Add(_item);
+        return _items.Count - 1;
+    }
+
+    /// <summary>
+    /// Puts an item in the nearest earlier group of its texture and state, when nothing drawn after
+    /// that group overlaps it; otherwise in a new group. What overlaps keeps its order, so the
+    /// picture is the same.
+    /// </summary>
+    void Group(int index)
+    {
+        var item = _items[index];
+        var groups = CollectionsMarshal.AsSpan(_groups);
+        for (var j = groups.Length - 1; j >= 0 && j >= groups.Length - Lookback; j--)
+        {
+            ref var g = ref groups[j];
+            if (g.Texture == item.Texture && g.Scissor == item.Scissor && g.Grey == item.Grey && g.Additive == item.Additive)
+            {
+                CollectionsMarshal.AsSpan(_items)[g.Tail].Next = index;
+                g.Tail = index;
+                g.Min = Vector2.Min(g.Min, item.Min);
+                g.Max = Vector2.Max(g.Max, item.Max);
+                return;
+            }
+            if (item.Min.X < g.Max.X && g.Min.X < item.Max.X && item.Min.Y < g.Max.Y && g.Min.Y < item.Max.Y) break;
+        }
+        _groups.Add(new Batch
+        {
+            Head = index, Tail = index, Texture = item.Texture, Scissor = item.Scissor,
+            Grey = item.Grey, Additive = item.Additive, Min = item.Min, Max = item.Max,
+        });
+    }
+
+    void Submit()
+    {
+        var items = CollectionsMarshal.AsSpan(_items);
+        var prims = CollectionsMarshal.AsSpan(_prims);
+        var first = true;
+        foreach (ref readonly var g in CollectionsMarshal.AsSpan(_groups))
+        {
+            SetScissor(g.Scissor, first);
+            first = false;
+            SetGrey(g.Grey);
+            SetAdditive(g.Additive);
+            for (var i = g.Head; i >= 0; i = items[i].Next)
+            {
+                ref readonly var item = ref items[i];
+                for (var k = item.First; k < item.First + item.Count; k++)
+                {
+                    ref readonly var p = ref prims[k];
+                    Count(p.Texture);
+                    _device.Quad(p.Texture, p.Colour, p.P0, p.T0, p.P1, p.T1, p.P2, p.T2, p.P3, p.T3);
+                }
+            }
         }
         SetGrey(false);
         SetAdditive(false);
-        // the scissor stays on: EndDrawing draws the last batch with it, and the next frame lifts it
-        LastFrame = new DrawStats(list.Count, _quads, _runs, _switches, _flushes);
     }
 
     Vector2 W(Vector2 design) => _fit.DesignToWindow(design);
@@ -82,20 +199,24 @@ sealed class DrawListRenderer : IDisposable
         _pending = false;
     }
 
-    void SetClip(Rect? clip, bool force = false)
+    (int X, int Y, int W, int H) ScissorOf(Rect? clip)
     {
-        if (!force && clip == _clip) return;
-        _clip = clip;
         var design = new Rect(0, 0, _fit.DesignSize.X, _fit.DesignSize.Y);
         var r = _fit.DesignToWindow(clip is { } c ? c.Intersect(design) : design);
         int x0 = (int)MathF.Round(r.X), y0 = (int)MathF.Round(r.Y);
         int x1 = (int)MathF.Round(r.XMax), y1 = (int)MathF.Round(r.YMax);
-        var scissor = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-        // a clip that covers the same pixels as the scissor already set needs no flush
-        if (!force && scissor == _scissor) return;
-        _scissor = scissor;
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    (int X, int Y, int W, int H) _current;
+
+    void SetScissor((int X, int Y, int W, int H) scissor, bool force)
+    {
+        // clips that cover the same pixels need no new scissor
+        if (!force && scissor == _current) return;
+        _current = scissor;
         Flushing();
-        _device.Scissor(scissor.Item1, scissor.Item2, scissor.Item3, scissor.Item4);
+        _device.Scissor(scissor.X, scissor.Y, scissor.W, scissor.H);
     }
 
     void SetAdditive(bool additive)
@@ -120,7 +241,8 @@ sealed class DrawListRenderer : IDisposable
         if (c.Sprite is not { Texture: { } t } s)
         {
             // plain colour: the white block of the page being drawn from, so the run goes on
-            var page = _pending && _glyphs.IsPage(_batchTexture) ? _batchTexture : _glyphs.CurrentPage;
+            var last = _items.Count > 0 ? _items[^1].Texture : 0;
+            var page = _glyphs.IsPage(last) ? last : _glyphs.CurrentPage;
             return (page, GlyphAtlas.WhiteUv, GlyphAtlas.WhiteUv);
         }
         var at = _textures.PlaceOf(t);
@@ -154,13 +276,16 @@ sealed class DrawListRenderer : IDisposable
         if (_rim.Count < 2) return;
         var (id, uv0, uv1) = Source(c);
         var colour = ToRl(c.Color);
+        // each triangle of the fan as a quad with its last corner twice: Raylib's textured
+        // triangles work this way, and it keeps every command in one batch mode
         for (var i = 0; i + 1 < _rim.Count; i++)
         {
-            Count(id);
-            _device.Triangle(id, colour,
+            var last = FanPoint(c, _rim[i + 1]);
+            var lastUv = FanUv(_rim[i + 1], uv0, uv1);
+            Emit(id, colour,
                 FanPoint(c, RadialFill.FanCentre), FanUv(RadialFill.FanCentre, uv0, uv1),
                 FanPoint(c, _rim[i]), FanUv(_rim[i], uv0, uv1),
-                FanPoint(c, _rim[i + 1]), FanUv(_rim[i + 1], uv0, uv1));
+                last, lastUv, last, lastUv);
         }
     }
 
@@ -228,8 +353,14 @@ sealed class DrawListRenderer : IDisposable
     /// <summary>A quad from its top-left, bottom-left, bottom-right and top-right corners (as the picture is upright).</summary>
     void Emit(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3)
     {
-        Count(texture);
-        _device.Quad(texture, colour, p0, t0, p1, t1, p2, t2, p3, t3);
+        _prims.Add(new Prim { Texture = texture, Colour = colour, P0 = p0, T0 = t0, P1 = p1, T1 = t1, P2 = p2, T2 = t2, P3 = p3, T3 = t3 });
+        _item.Texture = texture;
+        _item.Count++;
+        // a pixel of margin: filtering reaches that far
+        var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)) - Vector2.One;
+        var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)) + Vector2.One;
+        _item.Min = Vector2.Min(_item.Min, min);
+        _item.Max = Vector2.Max(_item.Max, max);
     }
 
     public static RlColor ToRl(Color c) => new(To255(c.R), To255(c.G), To255(c.B), To255(c.A));

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Voidstep.Engine;
+using Voidstep.Engine.RaylibBackend;
+using RlColor = Raylib_cs.Color;
+
+namespace Voidstep.Desktop.Tests;
+
+public class BatchingTests
+{
+    /// <summary>Records the texture of every quad the renderer submits.</summary>
+    sealed class RecordingDevice : IDrawDevice
+    {
+        uint _next = 2;
+        public readonly List<uint> Quads = new();
+        public uint DefaultTexture => 1;
+        public uint CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth) => _next++;
+        public void UpdateTexture(uint id, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) { }
+        public void DeleteTexture(uint id) { }
+        public void BeginFrame(RlColor clear) => Quads.Clear();
+        public void Quad(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3) => Quads.Add(texture);
+        public void Scissor(int x, int y, int width, int height) { }
+        public void Additive(bool on) { }
+        public bool Grey(bool on) => true;
+        public void Flush() { }
+    }
+
+    // too big for the shared pages, so each is a texture of its own
+    static readonly Sprite Big = new("big", new Texture2D("big", 200, 200, new byte[200 * 200 * 4]), 0, 0, 200, 200);
+    static readonly Sprite Other = new("other", new Texture2D("other", 200, 200, new byte[200 * 200 * 4]), 0, 0, 200, 200);
+    static readonly Sprite Small = new("small", new Texture2D("small", 16, 16, new byte[16 * 16 * 4]), 0, 0, 16, 16);
+
+    static DrawCommand Quad(Sprite? sprite, float x, float y, float size = 100, Rect? clip = null, bool additive = false) => new()
+    {
+        Kind = DrawKind.Quad, Sprite = sprite, Origin = new(x, y), AxisX = new(size, 0), AxisY = new(0, size),
+        UvMax = Vector2.One, Color = Color.White, Clip = clip, Additive = additive,
+    };
+
+    /// <summary>The sprites (by name; "page" for the shared pages) the quads were drawn from, runs collapsed.</summary>
+    static (List<string> Runs, DrawStats Stats) Draw(params DrawCommand[] commands)
+    {
+        var device = new RecordingDevice();
+        using var renderer = new DrawListRenderer(device);
+        var list = new DrawList();
+        foreach (var c in commands) list.Add(c);
+        renderer.Draw(list, new ScreenFit(new Vector2(1080, 1920), new Vector2(1080, 1920)));
+        var names = new Dictionary<uint, string>();
+        var runs = new List<string>();
+        foreach (var id in device.Quads)
+        {
+            // ids are handed out in order of first use: the first page, then whole textures
+            if (!names.TryGetValue(id, out var name)) names[id] = name = renderer.Glyphs.IsPage(id) ? "page" : "tex" + names.Count(n => n.Value != "page");
+            if (runs.Count == 0 || runs[^1] != name) runs.Add(name);
+        }
+        return (runs, renderer.LastFrame);
+    }
+
+    [Fact]
+    public void Draws_of_one_texture_gather_unless_something_between_overlaps_them()
+    {
+        // background (page), big, other over it, big again far away: joins the first big
+        Assert.Equal(["page", "tex0", "tex1"], Draw(Quad(Big, 0, 0), Quad(Other, 50, 50), Quad(Big, 600, 600)).Runs);
+        // big again over the other one: it must stay on top
+        Assert.Equal(["page", "tex0", "tex1", "tex0"], Draw(Quad(Big, 0, 0), Quad(Other, 50, 50), Quad(Big, 120, 120)).Runs);
+        // small textures and plain colours draw from the page, so they join the background's run
+        Assert.Equal(["page", "tex0"], Draw(Quad(Small, 0, 0), Quad(null, 200, 0), Quad(Big, 500, 500), Quad(Small, 0, 300)).Runs);
+    }
+
+    [Fact]
+    public void A_different_clip_or_blend_keeps_its_own_run_and_costs_a_flush_only_when_the_pixels_change()
+    {
+        var clip = new Rect(0, 0, 500, 500);
+        // the second clipped quad joins the first: into the clip and out of it once
+        var (_, stats) = Draw(Quad(Big, 0, 0, clip: clip), Quad(Big, 600, 600), Quad(Big, 10, 10, clip: clip));
+        Assert.Equal((3, 2, 0), (stats.Runs, stats.Flushes, stats.TextureSwitches));
+
+        // a clip as big as the screen is no clip at all
+        var (_, whole) = Draw(Quad(Big, 0, 0, clip: new Rect(0, 0, 1080, 1920)), Quad(Big, 600, 600));
+        Assert.Equal(0, whole.Flushes);
+
+        var (glow, glowStats) = Draw(Quad(Big, 0, 0), Quad(Big, 600, 600, additive: true), Quad(Big, 300, 300));
+        Assert.Equal(["page", "tex0"], glow.Distinct().ToList());
+        Assert.Equal((2, 1), (glowStats.Flushes, glowStats.TextureSwitches));
+    }
+}
