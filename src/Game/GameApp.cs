@@ -4,6 +4,7 @@ using Voidstep.Game.Core;
 using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 using Voidstep.Game.Views.ArtSheet;
+using Voidstep.Game.Views.Boot;
 using Voidstep.Game.Views.Gallery;
 
 namespace Voidstep.Game;
@@ -50,5 +51,6 @@ public static class GameApp
         new SceneObject(nameof(OrvLogger)).AddComponent<OrvLogger>();
         _ = TimeMgr.Instance;
         new SceneObject(nameof(ProfileAutoSave)).AddComponent<ProfileAutoSave>();
+        BootCard.Build();
     }
 }

@@ -24,8 +24,25 @@ public static class SnapshotWriter
             ["unscaledTime"] = Math.Round(t.UnscaledTime, 4),
             ["timeScale"] = t.TimeScale,
             ["contributors"] = SnapshotRegistry.Of(world).Collect(world.Logger),
+            ["objects"] = ObjectPaths(world),
         };
         return JsonSerializer.Serialize(snapshot, Options);
+    }
+
+    /// <summary>Every object of the loaded scenes by the path a script's <c>press</c> takes, in hierarchy order; inactive ones marked.</summary>
+    static List<string> ObjectPaths(World world)
+    {
+        var paths = new List<string>();
+        foreach (var scene in world.Scenes.LoadedScenes)
+            foreach (var root in scene.Roots)
+                AddPaths(root.Transform, root.Name, paths);
+        return paths;
+    }
+
+    static void AddPaths(Transform t, string path, List<string> paths)
+    {
+        paths.Add(t.SceneObject.ActiveInHierarchy ? path : path + " (inactive)");
+        foreach (var child in t.Children) AddPaths(child, path + "/" + child.SceneObject.Name, paths);
     }
 
     /// <summary>Writes the snapshot to <paramref name="path"/>, creating its folder.</summary>
