@@ -8,6 +8,8 @@ public static class SnapshotWriter
     static readonly JsonSerializerOptions Options = new()
     {
         WriteIndented = true,
+        // object paths and texts stay readable in both languages; the file is read, never served
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         // a contributor's NaN or infinity should not lose the whole snapshot
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
