@@ -17,15 +17,7 @@ public static class ArtSheetScene
 
     static void Build(Scene scene)
     {
-        var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camObj.AddComponent<Camera>().BackgroundColor = GalleryPalette.Sky;
-
-        var canvasObj = Ui.Create("Canvas");
-        var canvas = canvasObj.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.SortingLayerName = "UI";
-        canvasObj.AddComponent<CanvasScaler>();
-        var root = canvasObj.Rect();
+        var root = Screen();
 
         var title = Label(root, "Title", "", 30, 30, 1020, 90, 52, align: TextAnchor.MiddleCenter);
         var content = Box(root, "Page", 0, ArtSheetPages.Top, 1080, ArtSheetPages.Height);
@@ -33,7 +25,7 @@ public static class ArtSheetScene
         var prev = Button(root, "Prev", "上一页 Prev", 30, 1800, 300, 100, GalleryPalette.Teal);
         var next = Button(root, "Next", "下一页 Next", 750, 1800, 300, 100, GalleryPalette.Orange);
 
-        var pager = canvasObj.AddComponent<ArtSheetPager>();
+        var pager = root.SceneObject.AddComponent<ArtSheetPager>();
         pager.Init(ArtSheetPages.All(), content, title, counter);
         prev.OnClick.AddListener(() => pager.Turn(-1));
         next.OnClick.AddListener(() => pager.Turn(+1));

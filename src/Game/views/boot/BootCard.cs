@@ -13,15 +13,7 @@ public static class BootCard
 {
     public static void Build()
     {
-        var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camObj.AddComponent<Camera>().BackgroundColor = GalleryPalette.Sky;
-
-        var canvasObj = Ui.Create("Canvas");
-        var canvas = canvasObj.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.SortingLayerName = "UI";
-        canvasObj.AddComponent<CanvasScaler>();
-        var root = canvasObj.Rect();
+        var root = Screen();
 
         Stars(root);
         Label(root, "Title", "Voidstep", 40, 640, 1000, 140, 120, GalleryPalette.Ink, TextAnchor.MiddleCenter);

@@ -9,6 +9,20 @@ public static class GalleryKit
 {
     static readonly Vector2 TopLeft = new(0, 1);
 
+    /// <summary>The main camera over the night sky and a design-sized canvas in front of it; its rectangle.</summary>
+    public static RectTransform Screen()
+    {
+        var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camObj.AddComponent<Camera>().BackgroundColor = GalleryPalette.Sky;
+
+        var canvasObj = Ui.Create("Canvas");
+        var canvas = canvasObj.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.SortingLayerName = "UI";
+        canvasObj.AddComponent<CanvasScaler>();
+        return canvasObj.Rect();
+    }
+
     public static RectTransform Box(Transform parent, string name, float x, float y, float w, float h) =>
         Ui.Create(name, parent, TopLeft, new Vector2(x, -y), new Vector2(w, h), pivot: TopLeft);
 

@@ -19,15 +19,7 @@ public static class GalleryScene
 
     static void Build(Scene scene)
     {
-        var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camObj.AddComponent<Camera>().BackgroundColor = GalleryPalette.Sky;
-
-        var canvasObj = Ui.Create("Canvas");
-        var canvas = canvasObj.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.SortingLayerName = "UI";
-        canvasObj.AddComponent<CanvasScaler>();
-        var root = canvasObj.Rect();
+        var root = Screen();
 
         Stars(root);
         Label(root, "Title", "控件一览  Widget gallery", 40, 36, 1000, 80, 60, align: TextAnchor.MiddleCenter);
