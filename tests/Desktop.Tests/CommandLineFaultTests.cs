@@ -6,13 +6,9 @@ namespace Voidstep.Desktop.Tests;
 /// <summary>The command line and scripts as a new user or a hostile file would give them: a message and a non-zero exit, never a crash.</summary>
 public sealed class CommandLineFaultTests : IDisposable
 {
-    readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("voidstep-cli-faults-");
+    readonly TempFolder _dir = new("voidstep-cli-faults-");
 
-    public void Dispose()
-    {
-        try { _dir.Delete(recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _dir.Dispose();
 
     /// <summary>
     /// The arguments ("{dir}" is a scratch folder, "{script}" a script of the given text, "{png}"
@@ -44,25 +40,25 @@ public sealed class CommandLineFaultTests : IDisposable
     public void A_bad_value_gives_a_message_and_a_non_zero_exit(string args, string content, int code, string message)
     {
         if (OperatingSystem.IsWindows() && args.Contains("/dev/")) return;
-        var script = Path.Combine(_dir.FullName, "script.txt");
-        var png = Path.Combine(_dir.FullName, "shot.png");
+        var script = Path.Combine(_dir.Path, "script.txt");
+        var png = Path.Combine(_dir.Path, "shot.png");
         if (content == "endless") File.WriteAllBytes(script, Endless());
         else if (args.Contains("{png}")) File.WriteAllBytes(png, Png(content));
         else File.WriteAllText(script, content + "\nquit\n");
-        var argv = args.Split('|').Select(a => a.Replace("{dir}", _dir.FullName).Replace("{script}", script).Replace("{png}", png)).ToArray();
+        var argv = args.Split('|').Select(a => a.Replace("{dir}", _dir.Path).Replace("{script}", script).Replace("{png}", png)).ToArray();
 
         var (exit, errors) = RunCapturing(argv);
 
         Assert.Equal(code, exit);
         Assert.Contains(message, errors);
         Assert.DoesNotContain("   at ", errors);
-        Assert.False(Directory.Exists(Path.Combine(_dir.FullName, "caf\uFFFD")), "no folder of another name was made");
+        Assert.False(Directory.Exists(Path.Combine(_dir.Path, "caf\uFFFD")), "no folder of another name was made");
     }
 
     [Fact]
     public void A_whole_png_is_still_fine()
     {
-        var png = Path.Combine(_dir.FullName, "shot.png");
+        var png = Path.Combine(_dir.Path, "shot.png");
         File.WriteAllBytes(png, Png("whole"));
         var (exit, _) = RunCapturing(["--check-png", png]);
         Assert.Equal(0, exit);

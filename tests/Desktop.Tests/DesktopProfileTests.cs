@@ -8,46 +8,40 @@ public class DesktopProfileTests
     [Fact]
     public void One_copy_holds_the_data_folder_and_a_second_one_is_turned_away_without_writing()
     {
-        var dir = Directory.CreateTempSubdirectory("voidstep-lock-").FullName;
-        try
+        using var folder = new TempFolder("voidstep-lock-");
+        string dir = folder;
+        using (var held = DataFolderLock.TryAcquire(dir))
         {
-            using (var held = DataFolderLock.TryAcquire(dir))
-            {
-                Assert.NotNull(held);
-                Assert.True(File.Exists(Path.Combine(dir, DataFolderLock.FileName)));
-                Assert.Null(DataFolderLock.TryAcquire(dir));
+            Assert.NotNull(held);
+            Assert.True(File.Exists(Path.Combine(dir, DataFolderLock.FileName)));
+            Assert.Null(DataFolderLock.TryAcquire(dir));
 
-                var stderr = new StringWriter();
-                var saved = Console.Error;
-                Console.SetError(stderr);
-                int code;
-                try { code = DesktopRunner.Run(DesktopOptions.Parse(["--headless", "--frames", "2", "--data-dir", dir], out _)); }
-                finally { Console.SetError(saved); }
+            var stderr = new StringWriter();
+            var saved = Console.Error;
+            Console.SetError(stderr);
+            int code;
+            try { code = DesktopRunner.Run(DesktopOptions.Parse(["--headless", "--frames", "2", "--data-dir", dir], out _)); }
+            finally { Console.SetError(saved); }
 
-                Assert.Equal(DesktopRunner.AlreadyRunningExitCode, code);
-                Assert.Contains("Voidstep is already running with data folder " + dir, stderr.ToString());
-                Assert.Contains("Voidstep 已在运行，数据文件夹：" + dir, stderr.ToString());
-                Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
-            }
-            using var again = DataFolderLock.TryAcquire(dir);
-            Assert.NotNull(again);
+            Assert.Equal(DesktopRunner.AlreadyRunningExitCode, code);
+            Assert.Contains("Voidstep is already running with data folder " + dir, stderr.ToString());
+            Assert.Contains("Voidstep 已在运行，数据文件夹：" + dir, stderr.ToString());
+            Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
         }
-        finally { Directory.Delete(dir, true); }
+        using var again = DataFolderLock.TryAcquire(dir);
+        Assert.NotNull(again);
     }
 
     [Fact]
     public void A_run_whose_last_save_failed_exits_non_zero()
     {
         if (!File.Exists("/dev/full")) return;
-        var dir = Directory.CreateTempSubdirectory("voidstep-full-").FullName;
-        try
-        {
-            File.CreateSymbolicLink(Path.Combine(dir, ProfileStore.FileName + SafeFileWriter.TempSuffix), "/dev/full");
-            var code = DesktopRunner.Run(DesktopOptions.Parse(["--headless", "--frames", "3", "--data-dir", dir], out _),
-                world => PlayerInfoDataMgr.Instance.Init(null));
-            Assert.Equal(DesktopRunner.SaveFailedExitCode, code);
-            Assert.False(File.Exists(Path.Combine(dir, ProfileStore.FileName)));
-        }
-        finally { Directory.Delete(dir, true); }
+        using var folder = new TempFolder("voidstep-full-");
+        string dir = folder;
+        File.CreateSymbolicLink(Path.Combine(dir, ProfileStore.FileName + SafeFileWriter.TempSuffix), "/dev/full");
+        var code = DesktopRunner.Run(DesktopOptions.Parse(["--headless", "--frames", "3", "--data-dir", dir], out _),
+            world => PlayerInfoDataMgr.Instance.Init(null));
+        Assert.Equal(DesktopRunner.SaveFailedExitCode, code);
+        Assert.False(File.Exists(Path.Combine(dir, ProfileStore.FileName)));
     }
 }

@@ -94,32 +94,28 @@ public sealed class GlyphRasterizerTests : IDisposable
     [Fact]
     public void Blank_and_busy_pngs_are_told_apart()
     {
-        var dir = Directory.CreateTempSubdirectory("voidstep-png-");
-        try
+        using var dir = new TempFolder("voidstep-png-");
+        string Write(string name, Action<SKCanvas> draw)
         {
-            string Write(string name, Action<SKCanvas> draw)
-            {
-                using var bmp = new SKBitmap(40, 30);
-                using (var canvas = new SKCanvas(bmp)) draw(canvas);
-                var path = Path.Combine(dir.FullName, name);
-                using var data = bmp.Encode(SKEncodedImageFormat.Png, 100);
-                File.WriteAllBytes(path, data.ToArray());
-                return path;
-            }
-            var blank = PngCheck.Inspect(Write("blank.png", c => c.Clear(SKColors.Black)));
-            Assert.True(blank.IsBlank);
-            Assert.Equal((40, 30), (blank.Width, blank.Height));
-            var busy = PngCheck.Inspect(Write("busy.png", c =>
-            {
-                c.Clear(SKColors.Black);
-                using var paint = new SKPaint { Color = SKColors.Red };
-                c.DrawRect(5, 5, 10, 10, paint);
-            }));
-            Assert.False(busy.IsBlank);
-            Assert.Throws<InvalidDataException>(() => PngCheck.Inspect(Path.Combine(dir.FullName, "missing.png")));
-            File.WriteAllText(Path.Combine(dir.FullName, "text.png"), "not a picture");
-            Assert.Throws<InvalidDataException>(() => PngCheck.Inspect(Path.Combine(dir.FullName, "text.png")));
+            using var bmp = new SKBitmap(40, 30);
+            using (var canvas = new SKCanvas(bmp)) draw(canvas);
+            var path = Path.Combine(dir.Path, name);
+            using var data = bmp.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(path, data.ToArray());
+            return path;
         }
-        finally { dir.Delete(recursive: true); }
+        var blank = PngCheck.Inspect(Write("blank.png", c => c.Clear(SKColors.Black)));
+        Assert.True(blank.IsBlank);
+        Assert.Equal((40, 30), (blank.Width, blank.Height));
+        var busy = PngCheck.Inspect(Write("busy.png", c =>
+        {
+            c.Clear(SKColors.Black);
+            using var paint = new SKPaint { Color = SKColors.Red };
+            c.DrawRect(5, 5, 10, 10, paint);
+        }));
+        Assert.False(busy.IsBlank);
+        Assert.Throws<InvalidDataException>(() => PngCheck.Inspect(Path.Combine(dir.Path, "missing.png")));
+        File.WriteAllText(Path.Combine(dir.Path, "text.png"), "not a picture");
+        Assert.Throws<InvalidDataException>(() => PngCheck.Inspect(Path.Combine(dir.Path, "text.png")));
     }
 }

@@ -5,19 +5,15 @@ namespace Voidstep.Desktop.Tests;
 /// <summary>The desktop entry run headless with a script, as a person would from the command line.</summary>
 public sealed class HeadlessRunTests : IDisposable
 {
-    readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("voidstep-desktop-tests-");
+    readonly TempFolder _dir = new("voidstep-desktop-tests-");
 
-    public void Dispose()
-    {
-        try { _dir.Delete(recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _dir.Dispose();
 
     int Run(string script, params string[] extra)
     {
-        var path = Path.Combine(_dir.FullName, "script.txt");
+        var path = Path.Combine(_dir.Path, "script.txt");
         File.WriteAllText(path, script);
-        var args = new List<string> { "--headless", "--data-dir", Path.Combine(_dir.FullName, "data"), "--script", path };
+        var args = new List<string> { "--headless", "--data-dir", Path.Combine(_dir.Path, "data"), "--script", path };
         args.AddRange(extra);
         var options = DesktopOptions.Parse(args, out var error);
         Assert.Null(error);
@@ -27,7 +23,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void A_script_plays_the_game_dumps_its_state_and_quits()
     {
-        var dump = Path.Combine(_dir.FullName, "out", "state.json");
+        var dump = Path.Combine(_dir.Path, "out", "state.json");
         Assert.Equal(0, Run($"# look around\nwait 0.25\nkey Space\nshot skipped.png\ndump {dump}\nquit\nwait 100\n"));
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.False(string.IsNullOrEmpty(doc.RootElement.GetProperty("scene").GetString()));
@@ -39,7 +35,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void A_frame_limit_cuts_a_script_short()
     {
-        var dump = Path.Combine(_dir.FullName, "never.json");
+        var dump = Path.Combine(_dir.Path, "never.json");
         Assert.Equal(0, Run($"wait 10\ndump {dump}", "--frames", "5"));
         Assert.False(File.Exists(dump));
     }
@@ -48,7 +44,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void A_faulty_script_stops_before_the_game_starts()
     {
         Assert.Equal(2, Run("wait 1\nteleport 3 4\n"));
-        Assert.False(Directory.Exists(Path.Combine(_dir.FullName, "data")));
+        Assert.False(Directory.Exists(Path.Combine(_dir.Path, "data")));
     }
 
     [Fact]
@@ -67,7 +63,7 @@ public sealed class HeadlessRunTests : IDisposable
         Environment.SetEnvironmentVariable("DISPLAY", display);
         try
         {
-            var options = DesktopOptions.Parse(new[] { "--data-dir", Path.Combine(_dir.FullName, "data"), "--frames", "3" }, out var error);
+            var options = DesktopOptions.Parse(new[] { "--data-dir", Path.Combine(_dir.Path, "data"), "--frames", "3" }, out var error);
             Assert.Null(error);
             Assert.Equal(1, DesktopRunner.Run(options));
         }

@@ -10,9 +10,11 @@ public class TestHost : IDisposable
 {
     public const float DefaultFrameTime = 0.02f;
 
+    readonly TempFolder _folder = new();
+
     public TestHost(float frameTime = DefaultFrameTime, int? seed = 1)
     {
-        DataDir = Directory.CreateTempSubdirectory("voidstep-test-").FullName;
+        DataDir = _folder.Path;
         Host = new HeadlessHost(new WorldOptions { EchoLogToConsole = false, Seed = seed, PersistentDataPath = DataDir }, frameTime);
         World.Logger.MessageReceived += (m, _, t) => Logs.Add((t, m));
     }
@@ -48,8 +50,7 @@ public class TestHost : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(DataDir, true); }
-        catch (IOException) { }
+        _folder.Dispose();
         GC.SuppressFinalize(this);
     }
 }

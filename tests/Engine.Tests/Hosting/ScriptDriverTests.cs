@@ -195,34 +195,30 @@ public class ScriptDriverTests
     public void Dump_writes_scene_frame_time_contributors_and_object_paths()
     {
         using var t = new TestHost(frameTime: 0.02f);
-        var dir = Directory.CreateTempSubdirectory("voidstep-dump-");
-        try
-        {
-            var registry = SnapshotRegistry.Of(t.World);
-            registry.Add("panels", () => new[] { "MainPanel", "ShopPanel" });
-            registry.Add("hero", () => new { Life = 3, Gold = 12 });
-            registry.Add("broken", () => throw new InvalidOperationException("no hero yet"));
-            var canvas = t.Create("Canvas");
-            t.Create("Start", t.Create("Buttons", canvas));
-            t.Create("Hidden", canvas).SetActive(false);
-            var path = Path.Combine(dir.FullName, "deep", "state.json");
-            Play(t, Driver(t, $"wait 0.1\ndump {path}"));
+        using var dir = new TempFolder("voidstep-dump-");
+        var registry = SnapshotRegistry.Of(t.World);
+        registry.Add("panels", () => new[] { "MainPanel", "ShopPanel" });
+        registry.Add("hero", () => new { Life = 3, Gold = 12 });
+        registry.Add("broken", () => throw new InvalidOperationException("no hero yet"));
+        var canvas = t.Create("Canvas");
+        t.Create("Start", t.Create("Buttons", canvas));
+        t.Create("Hidden", canvas).SetActive(false);
+        var path = Path.Combine(dir.Path, "deep", "state.json");
+        Play(t, Driver(t, $"wait 0.1\ndump {path}"));
 
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            var root = doc.RootElement;
-            Assert.Equal(t.World.Scenes.ActiveScene.Name, root.GetProperty("scene").GetString());
-            Assert.Equal(5, root.GetProperty("frame").GetInt32());
-            Assert.Equal(0.1, root.GetProperty("time").GetDouble(), 3);
-            var c = root.GetProperty("contributors");
-            Assert.Equal(new[] { "MainPanel", "ShopPanel" }, c.GetProperty("panels").EnumerateArray().Select(e => e.GetString()));
-            Assert.Equal(12, c.GetProperty("hero").GetProperty("gold").GetInt32());
-            Assert.Contains("no hero yet", c.GetProperty("broken").GetProperty("error").GetString());
-            // the paths a script's press takes
-            var objects = root.GetProperty("objects").EnumerateArray().Select(e => e.GetString()).ToList();
-            Assert.Equal(["Canvas", "Canvas/Buttons", "Canvas/Buttons/Start", "Canvas/Hidden (inactive)"], objects);
-            Assert.NotNull(t.World.Find(objects[2]!));
-        }
-        finally { dir.Delete(recursive: true); }
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        var root = doc.RootElement;
+        Assert.Equal(t.World.Scenes.ActiveScene.Name, root.GetProperty("scene").GetString());
+        Assert.Equal(5, root.GetProperty("frame").GetInt32());
+        Assert.Equal(0.1, root.GetProperty("time").GetDouble(), 3);
+        var c = root.GetProperty("contributors");
+        Assert.Equal(new[] { "MainPanel", "ShopPanel" }, c.GetProperty("panels").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(12, c.GetProperty("hero").GetProperty("gold").GetInt32());
+        Assert.Contains("no hero yet", c.GetProperty("broken").GetProperty("error").GetString());
+        // the paths a script's press takes
+        var objects = root.GetProperty("objects").EnumerateArray().Select(e => e.GetString()).ToList();
+        Assert.Equal(["Canvas", "Canvas/Buttons", "Canvas/Buttons/Start", "Canvas/Hidden (inactive)"], objects);
+        Assert.NotNull(t.World.Find(objects[2]!));
     }
 
     [Fact]

@@ -47,20 +47,16 @@ public class BootSceneTests
     [Fact]
     public void The_log_file_is_emptied_at_each_start()
     {
-        var dir = Directory.CreateTempSubdirectory("voidstep-log-").FullName;
-        try
+        using var dir = new TempFolder("voidstep-log-");
+        for (var run = 0; run < 2; run++)
         {
-            for (var run = 0; run < 2; run++)
-            {
-                using var host = new HeadlessHost(new WorldOptions { EchoLogToConsole = false, PersistentDataPath = dir });
-                GameApp.Start(host.World);
-                Log.Info("run " + run);
-            }
-            var text = ReadShared(Path.Combine(dir, "logger", "log.txt"));
-            Assert.DoesNotContain("run 0", text);
-            Assert.Contains("run 1", text);
+            using var host = new HeadlessHost(new WorldOptions { EchoLogToConsole = false, PersistentDataPath = dir });
+            GameApp.Start(host.World);
+            Log.Info("run " + run);
         }
-        finally { Directory.Delete(dir, true); }
+        var text = ReadShared(Path.Combine(dir, "logger", "log.txt"));
+        Assert.DoesNotContain("run 0", text);
+        Assert.Contains("run 1", text);
     }
 
     static string ReadShared(string path)

@@ -134,36 +134,32 @@ public class ProfileFaultTests
     [Fact]
     public void A_copy_starting_while_another_closes_is_turned_away_or_starts_never_fails()
     {
-        var dir = Directory.CreateTempSubdirectory("voidstep-lock-").FullName;
-        try
+        using var dir = new TempFolder("voidstep-lock-");
+        var holders = 0;
+        var most = 0;
+        var faults = new List<string>();
+        var stop = DateTime.UtcNow.AddSeconds(20);
+        void Copy(int rounds)
         {
-            var holders = 0;
-            var most = 0;
-            var faults = new List<string>();
-            var stop = DateTime.UtcNow.AddSeconds(20);
-            void Copy(int rounds)
+            for (var i = 0; i < rounds && DateTime.UtcNow < stop; i++)
             {
-                for (var i = 0; i < rounds && DateTime.UtcNow < stop; i++)
+                try
                 {
-                    try
-                    {
-                        using var held = DataFolderLock.TryAcquire(dir);
-                        if (held == null) continue;
-                        var now = Interlocked.Increment(ref holders);
-                        lock (faults) most = Math.Max(most, now);
-                        Interlocked.Decrement(ref holders);
-                    }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                    {
-                        lock (faults) faults.Add(e.Message);
-                    }
+                    using var held = DataFolderLock.TryAcquire(dir);
+                    if (held == null) continue;
+                    var now = Interlocked.Increment(ref holders);
+                    lock (faults) most = Math.Max(most, now);
+                    Interlocked.Decrement(ref holders);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    lock (faults) faults.Add(e.Message);
                 }
             }
-            Parallel.Invoke(() => Copy(3000), () => Copy(3000), () => Copy(3000));
-            Assert.Empty(faults);
-            Assert.Equal(1, most);
         }
-        finally { Directory.Delete(dir, true); }
+        Parallel.Invoke(() => Copy(3000), () => Copy(3000), () => Copy(3000));
+        Assert.Empty(faults);
+        Assert.Equal(1, most);
     }
 
     static void Make(string path, string what)
