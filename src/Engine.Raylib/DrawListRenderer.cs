@@ -27,10 +27,10 @@ sealed class DrawListRenderer : IDisposable
     bool _pending;
     int _quads, _runs, _switches, _flushes;
 
-    public DrawListRenderer(IDrawDevice device)
+    public DrawListRenderer(IDrawDevice device, GlyphRasterizer? rasterizer = null)
     {
         _device = device;
-        _glyphs = new GlyphAtlas(device);
+        _glyphs = new GlyphAtlas(device, rasterizer);
         _textures = new TextureCache(device, _glyphs);
     }
 

@@ -46,13 +46,17 @@ sealed class GlyphAtlas : IDisposable
     }
 
     readonly IDrawDevice _device;
-    readonly GlyphRasterizer _rasterizer = new();
+    readonly GlyphRasterizer _rasterizer;
     readonly Dictionary<Key, AtlasGlyph> _glyphs = new();
     readonly Dictionary<Texture2D, SharedSpot> _shared = new(ReferenceEqualityComparer.Instance);
     readonly List<Page> _pages = new();
     byte[] _rgba = Array.Empty<byte>();
 
-    public GlyphAtlas(IDrawDevice device) => _device = device;
+    public GlyphAtlas(IDrawDevice device, GlyphRasterizer? rasterizer = null)
+    {
+        _device = device;
+        _rasterizer = rasterizer ?? new GlyphRasterizer();
+    }
 
     public int GlyphCount => _glyphs.Count;
     public int PageCount => _pages.Count;

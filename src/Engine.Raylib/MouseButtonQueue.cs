@@ -26,30 +26,49 @@ static unsafe class MouseButtonQueue
 
     public static bool Installed { get; private set; }
 
+    static Task<(nint GetCurrentContext, nint SetMouseButtonCallback)>? s_finding;
+
+    /// <summary>
+    /// Starts looking for the window library's functions on another thread: reading Raylib's symbol
+    /// table takes longer than anything else in the window's first frame, and needs no window.
+    /// </summary>
+    public static void BeginFind()
+    {
+        if (OperatingSystem.IsLinux()) s_finding ??= Task.Run(Find);
+    }
+
+    static (nint, nint) Find()
+    {
+        try
+        {
+            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)) return default;
+            if (!NativeLibrary.TryGetExport(lib, "InitWindow", out var initWindow)) return default;
+            var file = MappedFile(initWindow);
+            if (file == null) return default;
+            var symbols = ElfSymbols.Read(file, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
+            if (symbols.Count < 3) return default;
+            var bias = initWindow - (nint)symbols["InitWindow"];
+            return (bias + (nint)symbols["glfwGetCurrentContext"], bias + (nint)symbols["glfwSetMouseButtonCallback"]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
+        {
+            return default;
+        }
+    }
+
     /// <summary>Puts the callback in place for the window Raylib has just opened (on its thread).</summary>
     public static void Install()
     {
         if (Installed || !OperatingSystem.IsLinux()) return;
-        try
-        {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)) return;
-            if (!NativeLibrary.TryGetExport(lib, "InitWindow", out var initWindow)) return;
-            var file = MappedFile(initWindow);
-            if (file == null) return;
-            var symbols = ElfSymbols.Read(file, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
-            if (symbols.Count < 3) return;
-            var bias = initWindow - (nint)symbols["InitWindow"];
-            var current = (delegate* unmanaged[Cdecl]<nint>)(bias + (nint)symbols["glfwGetCurrentContext"]);
-            var setButton = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)
-                (bias + (nint)symbols["glfwSetMouseButtonCallback"]);
-            var window = current();
-            if (window == 0) return;
-            s_raylibCallback = setButton(window, &OnButton);
-            Installed = true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
-        {
-        }
+        BeginFind();
+        var (getCurrent, setCallback) = s_finding!.GetAwaiter().GetResult();
+        if (getCurrent == 0 || setCallback == 0) return;
+        var current = (delegate* unmanaged[Cdecl]<nint>)getCurrent;
+        var setButton = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setCallback;
+        var window = current();
+        if (window == 0) return;
+        s_raylibCallback = setButton(window, &OnButton);
+        Installed = true;
     }
 
     /// <summary>The presses and releases since the last call, in order.</summary>

@@ -61,6 +61,16 @@ public sealed class RaylibHost : IDisposable
     const string NoWindow = "cannot open a window; --headless runs without one";
 
     Task<(RaylibAudio? Audio, string Message)>? _audioOpening;
+    readonly Lazy<GlyphRasterizer> _rasterizer = new(() => new GlyphRasterizer());
+
+    /// <summary>
+    /// Reads a font face for the glyph rasteriser and draws one glyph with it, ahead of the first
+    /// frame, on any thread but only before it (the desktop runner does it on the thread that
+    /// builds the first scene): reading a large face and the rasteriser's first glyph take longer
+    /// than the rest of a frame's glyphs.
+    /// </summary>
+    public void PrepareFont(FontFace face) => _rasterizer.Value.Rasterize(face.Data, face.FaceIndex, '0', 16f);
+
     bool _windowOpen;
 
     /// <summary>
@@ -74,6 +84,9 @@ public sealed class RaylibHost : IDisposable
         if (_windowOpen) return;
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException($"{NoWindow} ({problem})");
         RaylibLog.Quiet();
+        MouseButtonQueue.BeginFind();
+        // loading Skia's native library takes longer than the rest of the first frame
+        _ = Task.Run(() => _rasterizer.Value);
         // the sound device takes as long to find as the window takes to open (or longer, to find none)
         _audioOpening = Task.Run(RaylibAudio.TryOpen);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -84,7 +97,7 @@ public sealed class RaylibHost : IDisposable
         // Escape belongs to the game, not to closing the window
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
-        _renderer = new DrawListRenderer(new RaylibDrawDevice());
+        _renderer = new DrawListRenderer(new RaylibDrawDevice(), _rasterizer.Value);
     }
 
     /// <summary>Opens the window (unless <see cref="OpenWindow"/> did) and hands the world its audio device.</summary>
@@ -153,7 +166,6 @@ public sealed class RaylibHost : IDisposable
         return true;
     }
 
-    public static void T(string w)=>Console.WriteLine($"T {w} {SinceProcessStart():0}");
     static double SinceProcessStart()
     {
         using var self = System.Diagnostics.Process.GetCurrentProcess();
@@ -220,7 +232,11 @@ public sealed class RaylibHost : IDisposable
             _audioOpening.GetAwaiter().GetResult().Audio?.Dispose();
             _audioOpening = null;
         }
-        if (!_windowOpen) return;
+        if (!_windowOpen)
+        {
+            if (_rasterizer.IsValueCreated) _rasterizer.Value.Dispose();
+            return;
+        }
         _renderer?.Dispose();
         _renderer = null;
         if (_audio != null)

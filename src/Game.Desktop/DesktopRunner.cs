@@ -141,7 +141,11 @@ public static class DesktopRunner
             using var host = new RaylibHost(world, collect, new RaylibHostOptions { Title = GameApp.Title, Width = options.WindowWidth, Height = options.WindowHeight });
             // the first scene is built while the window opens: the window touches no world, the
             // world no window, and each takes about as long as the other
-            var starting = Task.Run(() => GameApp.Start(world, FirstScene(options), GameArtInstall.Install));
+            var starting = Task.Run(() =>
+            {
+                GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
+                if (world.DefaultFont is { } font) host.PrepareFont(font);
+            });
             WindowUnavailableException? noWindow = null;
             try { host.OpenWindow(); }
             catch (WindowUnavailableException e) { noWindow = e; }
