@@ -58,6 +58,8 @@ public class ProfileSafetyTests(ITestOutputHelper output)
         var bytes = Encoding.UTF8.GetBytes(text);
         File.WriteAllBytes(w.FilePath, bytes);
         File.WriteAllText(w.BackupPath, goodBackup ? Saved("backup") : "{broken");
+        // the backup is the older copy, as after a save; salvage reads the newer one
+        File.SetLastWriteTimeUtc(w.BackupPath, File.GetLastWriteTimeUtc(w.FilePath).AddMinutes(-5));
 
         var p = w.Init();
 
