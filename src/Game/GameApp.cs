@@ -41,8 +41,6 @@ public static class GameApp
         world.Scenes.LoadSceneNow(BootScene);
         if (firstScene != BootScene) world.Scenes.LoadSceneNow(firstScene);
         Log.Info($"{Title} boot: data folder {world.PersistentDataPath}, seed {world.Random.Seed}, fixed step {world.Time.FixedDeltaTime:0.###} s");
-        // the tables and the profile come up on every start, so a plain start exercises them
-        GameStartup.WakeData(world);
     }
 
     static void BuildBoot(Scene scene)
@@ -51,6 +49,8 @@ public static class GameApp
         new SceneObject(nameof(OrvLogger)).AddComponent<OrvLogger>();
         _ = TimeMgr.Instance;
         new SceneObject(nameof(ProfileAutoSave)).AddComponent<ProfileAutoSave>();
+        // the tables and the profile come up on every start, once the first screen shows
+        new SceneObject(nameof(DataWake)).AddComponent<DataWake>();
         BootCard.Build();
     }
 }

@@ -1,5 +1,8 @@
 using Voidstep.Engine;
+using Voidstep.Game.Board;
 using Voidstep.Game.Core;
+using Voidstep.Game.Player;
+using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Tests.Core;
 
@@ -9,6 +12,24 @@ public class BootSceneTests
     {
         public int FixedSteps;
         protected override void FixedUpdate() => FixedSteps++;
+    }
+
+    [Fact]
+    public void A_start_shows_its_first_frame_then_brings_up_the_tables_and_the_profile_in_order()
+    {
+        using var host = new TestHost();
+        GameApp.Start(host.World);
+        host.Step();
+        Assert.Null(PlayerInfoDataMgr.Instance.CurPlayerInfo);
+        host.Step();
+        Assert.True(TableManager.Instance!.IsLoaded);
+        var player = PlayerInfoDataMgr.Instance.CurPlayerInfo;
+        Assert.NotNull(player);
+        Assert.True(player.m_NetPlayerInfo!.GameDataAna.OnGameLoaded);
+        Assert.NotNull(RoleDataMgr.Instance.CurrentSelectRoleData);
+        Assert.Same(MainSquareDataMgr.Instance, RunHooks.Instance.Board);
+        Assert.Equal(2, TimeMgr.Instance!.TaskCount); // the global second and half-second timers
+        Assert.Empty(host.Errors);
     }
 
     [Fact]
