@@ -60,10 +60,7 @@ public class EffectContrastTests(ITestOutputHelper output)
             var (peakAt, peak) = Enumerable.Range(0, 9).Select(i => (i, AddedLight(At(f, i / 8f), Offset(id)).Ratio)).MaxBy(p => p.Ratio);
             lines.Add($"| {id} | {lit:F3} | {bare:F3} | {ratio:F2} | {peakAt}/8 | {peak:F2} |");
         }
-        var path = Path.Combine(AppContext.BaseDirectory, "effect-contrast.md");
-        File.WriteAllLines(path, lines);
-        output.WriteLine($"written to {path}");
-        foreach (var l in lines) output.WriteLine(l);
+        WriteTable(output, "effect-contrast.md", lines);
         Assert.True(lines.Count > Effects.Count());
     }
 

@@ -58,11 +58,17 @@ public class FigureContrastTests(ITestOutputHelper output)
         foreach (var id in BoardFigures)
             foreach (var (frame, pose) in Frames(GameArt.Figure(id)))
                 lines.Add($"| {id} | {frame} | {EdgeContrast(pose, Offset(id)):F2} |");
-        var path = Path.Combine(AppContext.BaseDirectory, "figure-contrast.md");
+        WriteTable(output, "figure-contrast.md", lines);
+        Assert.True(lines.Count > BoardFigures.Count());
+    }
+
+    /// <summary>Writes a review table beside the test assembly and into the test's output.</summary>
+    internal static void WriteTable(ITestOutputHelper output, string file, IReadOnlyList<string> lines)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, file);
         File.WriteAllLines(path, lines);
         output.WriteLine($"written to {path}");
         foreach (var l in lines) output.WriteLine(l);
-        Assert.True(lines.Count > BoardFigures.Count());
     }
 
     /// <summary>
