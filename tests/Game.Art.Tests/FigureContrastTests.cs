@@ -14,7 +14,7 @@ namespace Voidstep.Game.Art.Tests;
 public class FigureContrastTests(ITestOutputHelper output)
 {
     const float Floor = 3f;
-    const int Size = 400;
+    internal const int Size = 400;
 
     // where each kind's origin sits above the square's centre (y up), as the board places them
     static float Offset(string id) => AssetIds.HeroIds.Contains(id) ? -60 : 0;
@@ -58,11 +58,17 @@ public class FigureContrastTests(ITestOutputHelper output)
         foreach (var id in BoardFigures)
             foreach (var (frame, pose) in Frames(GameArt.Figure(id)))
                 lines.Add($"| {id} | {frame} | {EdgeContrast(pose, Offset(id)):F2} |");
-        var path = Path.Combine(AppContext.BaseDirectory, "figure-contrast.md");
+        WriteTable(output, "figure-contrast.md", lines);
+        Assert.True(lines.Count > BoardFigures.Count());
+    }
+
+    /// <summary>Writes a review table beside the test assembly and into the test's output.</summary>
+    internal static void WriteTable(ITestOutputHelper output, string file, IReadOnlyList<string> lines)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, file);
         File.WriteAllLines(path, lines);
         output.WriteLine($"written to {path}");
         foreach (var l in lines) output.WriteLine(l);
-        Assert.True(lines.Count > BoardFigures.Count());
     }
 
     /// <summary>
@@ -75,11 +81,7 @@ public class FigureContrastTests(ITestOutputHelper output)
         // the soft ground shadow is meant to be dark: it is not the figure's edge
         var shadow = pose.IndexOf("shadow");
         if (shadow >= 0) pose.Parts[shadow].WorldColor = new Color(0, 0, 0, 0);
-        var square = Render(c =>
-        {
-            var s = GameArt.Sprite("Board", "Square");
-            DrawSprite(c, s, Size / 2f - s.Width / 2, Size / 2f - s.Height / 2);
-        });
+        var square = Render(DrawSquare);
         var figure = Render(c =>
         {
             var bitmaps = new Dictionary<Texture2D, SKBitmap>();
@@ -152,7 +154,14 @@ public class FigureContrastTests(ITestOutputHelper output)
         return 0.2126 * Lin(c.R) + 0.7152 * Lin(c.G) + 0.0722 * Lin(c.B);
     }
 
-    static void DrawSprite(SKCanvas c, Sprite s, float x, float y)
+    /// <summary>The board square, centred on the canvas.</summary>
+    internal static void DrawSquare(SKCanvas c)
+    {
+        var s = GameArt.Sprite("Board", "Square");
+        DrawSprite(c, s, Size / 2f - s.Width / 2, Size / 2f - s.Height / 2);
+    }
+
+    internal static void DrawSprite(SKCanvas c, Sprite s, float x, float y)
     {
         var tex = s.Texture!;
         using var bmp = new SKBitmap(new SKImageInfo(tex.Width, tex.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
@@ -162,7 +171,7 @@ public class FigureContrastTests(ITestOutputHelper output)
     }
 
     // straight-alpha RGBA of a drawing on a transparent canvas
-    static byte[] Render(Action<SKCanvas> draw)
+    internal static byte[] Render(Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var surface = SKSurface.Create(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul))!;

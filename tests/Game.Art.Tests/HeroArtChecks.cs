@@ -99,4 +99,17 @@ static class CharacterArtChecks
         var py = s.Pivot.Y * s.Height;
         return (minX - px, s.Height - maxY - py, maxX - px, s.Height - minY - py);
     }
+
+    // whether the part's picture is solid at a figure point
+    public static bool Opaque(FigureData f, in FigurePose.PartState part, Vector2 at)
+    {
+        var s = part.Sprite!;
+        if (!Matrix3x2.Invert(part.World, out var inv)) return false;
+        var local = Vector2.Transform(at, inv) / (f.PixelsPerUnit / s.PixelsPerUnit);
+        var col = (int)MathF.Floor(s.Pivot.X * s.Width + local.X);
+        var row = (int)MathF.Floor((1 - s.Pivot.Y) * s.Height - local.Y);
+        if (col < 0 || row < 0 || col >= (int)s.Width || row >= (int)s.Height) return false;
+        var tex = s.Texture!;
+        return tex.Rgba[(((int)s.Y + row) * tex.Width + (int)s.X + col) * 4 + 3] >= 128;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Voidstep.Engine;
 using static Voidstep.Game.Art.Tests.CharacterArtChecks;
 using Voidstep.Game.Core.Resources;
@@ -109,5 +110,34 @@ public class HeroArtTests
         Assert.True(r - l < 60 && t - b < 60, $"{id} is still {r - l:F0} x {t - b:F0} px after End");
         Assert.All(end.Parts, p => Assert.True(p.WorldColor.A < 0.5f, $"{id} is not faded after End"));
         AssertGone(PoseAt(f, "OnDied", Anim(f, "OnDied").Duration), $"{id} OnDied");
+    }
+
+    public static TheoryData<string> AllHeroFigures() => new(AssetIds.HeroIds.Concat(AssetIds.HeroPanelFigures));
+
+    [Theory]
+    [MemberData(nameof(AllHeroFigures))]
+    public void The_hand_grips_its_weapon_in_every_frame(string id)
+    {
+        // held, not touching: the weapon shows round the fist on both sides, so no half of the ring just outside it misses the weapon
+        var f = Make(HeroArt.Figures, id);
+        foreach (var (weapon, hand) in new[] { ("weapon", "hand_front"), ("weapon_back", "hand_back") })
+        {
+            if (f.FindPart(weapon) == null) continue;
+            foreach (var anim in f.Animations.Values)
+            for (var i = 0; i <= 12; i++)
+            {
+                var pose = PoseAt(f, anim.Name, anim.Duration * i / 12);
+                var (w, h) = (pose.Parts[pose.IndexOf(weapon)], pose.Parts[pose.IndexOf(hand)]);
+                if (w.Sprite == null || h.Sprite == null) continue;
+                var centre = new Vector2(h.World.M31, h.World.M32);
+                var ring = h.Sprite.Width * f.PixelsPerUnit / h.Sprite.PixelsPerUnit * 0.55f * MathF.Sqrt(MathF.Abs(h.World.GetDeterminant()));
+                var covered = Enumerable.Range(0, 36)
+                    .Where(k => Opaque(f, w, centre + ring * new Vector2(MathF.Cos(k * MathF.PI / 18), MathF.Sin(k * MathF.PI / 18))))
+                    .ToList();
+                // the widest stretch of the ring off the weapon: half the ring or more when the weapon lies to one side
+                var gap = covered.Count == 0 ? 36 : covered.Select((k, n) => (covered[(n + 1) % covered.Count] - k + 35) % 36 + 1).Max();
+                Assert.True(gap < 18, $"{id} {anim.Name} at {i}/12: the {weapon} lies beside the {hand}, {gap * 10}° of the ring round the fist off it");
+            }
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Voidstep.Engine;
 using static Voidstep.Game.Art.Tests.CharacterArtChecks;
 using Voidstep.Game.Core.Resources;
@@ -56,5 +57,28 @@ public class MonsterArtTests
         Assert.InRange(top, 30f, 140f);
         Assert.InRange(left, -120f, -30f);
         Assert.InRange(right, 30f, 120f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Monsters))]
+    public void A_held_prop_stays_in_its_holder_and_the_holder_on_the_body(string id)
+    {
+        // a prop hung from a limb sits on that limb's picture, and the limb on the body, in every frame
+        var f = Make(MonsterArt.Figures, id);
+        var held = f.Parts.Where(p => p.Sprite != null && p.Parent is { } h && f.FindPart(h)?.Sprite != null && !p.Name.StartsWith('~')).ToList();
+        foreach (var anim in f.Animations.Values)
+        for (var i = 0; i <= 12; i++)
+        {
+            var pose = PoseAt(f, anim.Name, anim.Duration * i / 12);
+            foreach (var prop in held)
+            {
+                var holder = pose.Parts[pose.IndexOf(prop.Parent!)];
+                if (MathF.Abs(holder.World.GetDeterminant()) < 0.01f) continue; // shrunk away at the end of dying
+                var at = pose.Parts[pose.IndexOf(prop.Name)].World.Translation;
+                Assert.True(Opaque(f, holder, at), $"{id} {anim.Name} at {i}/12: '{prop.Name}' hangs off its '{prop.Parent}'");
+                var root = holder.World.Translation;
+                Assert.True(Opaque(f, pose.Parts[pose.IndexOf("body")], root), $"{id} {anim.Name} at {i}/12: '{prop.Parent}' holding '{prop.Name}' is off the body");
+            }
+        }
     }
 }

@@ -41,4 +41,26 @@ public class UiArtTests
         for (var col = 0; col < hand.Width; col++)
             Assert.True(px[(row * hand.Width + col) * 4 + 3] < 40, $"the glove reaches above its fingertip at ({col}, {row})");
     }
+
+    public static TheoryData<string> SlicedNames =>
+        new(UiArt.Widgets.Where(d => d.Border != System.Numerics.Vector4.Zero && !UiArt.FullBleed.Contains(d.Name)).Select(d => d.Name));
+
+    [Theory]
+    [MemberData(nameof(SlicedNames))]
+    public void Nine_slicing_stretches_only_smooth_bands(string name)
+    {
+        // the middle columns are stretched sideways and the middle rows up and down: a dash, a stud
+        // or an edge inside them would be drawn out, so along the stretch the pixels change gently
+        var def = Find(UiArt.Widgets, name);
+        var px = ArtRaster.Pixels(def);
+        int w = def.Width, h = def.Height;
+        var (l, b, r, t) = ((int)def.Border.X, (int)def.Border.Y, (int)def.Border.Z, (int)def.Border.W);
+        int Jump(int i, int j) => Enumerable.Range(0, 4).Max(k => Math.Abs(px[i * 4 + k] - px[j * 4 + k]));
+        for (var y = 0; y < h; y++)
+        for (var x = l; x < w - r - 1; x++)
+            Assert.True(Jump(y * w + x, y * w + x + 1) <= 24, $"'{name}' changes sharply at ({x}, {y}) inside the band stretched sideways");
+        for (var y = t; y < h - b - 1; y++)
+        for (var x = 0; x < w; x++)
+            Assert.True(Jump(y * w + x, (y + 1) * w + x) <= 24, $"'{name}' changes sharply at ({x}, {y}) inside the band stretched up and down");
+    }
 }

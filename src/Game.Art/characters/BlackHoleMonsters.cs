@@ -334,32 +334,33 @@ public static class BlackHoleMonsters
         Pictures =
         [
             Foot("foot", Shade(Violet, -0.3f), 30, 18),
-            new("disc_back", 190, 60, 95, 30, c => Disc(c, back: true)),
-            new("disc_front", 190, 60, 95, 30, c => Disc(c, back: false)),
+            new("disc_back", 200, 76, 100, 38, c => Disc(c, back: true)),
+            new("disc_front", 200, 76, 100, 38, c => Disc(c, back: false)),
         ],
         Limbs =
         [
             new("foot_back", "foot", LimbLayer.Feet, 26, 22, Wiggle: 3, Phase: 0.5f, Channel: Y),
             new("foot_front", "foot", LimbLayer.Feet, -26, 22, Wiggle: 3, Channel: Y),
-            new("disc_back", "disc_back", LimbLayer.Back, 0, 82, Rotation: 12, Wiggle: 3, Phase: 0.25f, Glow: true),
-            new("disc_front", "disc_front", LimbLayer.Front, 0, 82, Rotation: 12, Wiggle: 3, Phase: 0.25f),
+            new("disc_back", "disc_back", LimbLayer.Back, 0, 84, Rotation: 10, Wiggle: 3, Phase: 0.25f),
+            new("disc_front", "disc_front", LimbLayer.Front, 0, 84, Rotation: 10, Wiggle: 3, Phase: 0.25f),
         ],
     };
 
-    // the glowing accretion ring round the hole: its far half behind the body, its near half in front
+    // the glowing accretion ring round the hole: its far half behind the body, its near half in front;
+    // open enough that the far half is seen leaving the body's outline above both shoulders, while
+    // the near half crosses the face between the eyes and the grin
     static void Disc(SKCanvas c, bool back)
     {
         c.Save();
-        c.ClipRect(back ? new SKRect(0, 0, 190, 30) : new SKRect(0, 30, 190, 60));
-        using var ring = ArtPaint.Oval(95, 30, 88, 20);
+        c.ClipRect(back ? new SKRect(0, 0, 200, 38) : new SKRect(0, 38, 200, 76));
+        using var ring = ArtPaint.Oval(100, 38, 90, 28);
         using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 11 };
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(7, 0), new SKPoint(183, 0),
-            [Gold, Orange, Magenta, Orange, Gold], SKShaderTileMode.Clamp);
-        if (!back)
-        {
-            using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16, Color = Ink };
-            c.DrawPath(ring, ink);
-        }
+        // the far half a little dimmer; both halves inked alike, so they meet without a step
+        var k = back ? -0.18f : 0;
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(10, 0), new SKPoint(190, 0),
+            [Shade(Gold, k), Shade(Orange, k), Shade(Magenta, k), Shade(Orange, k), Shade(Gold, k)], SKShaderTileMode.Clamp);
+        using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16, Color = Ink };
+        c.DrawPath(ring, ink);
         c.DrawPath(ring, paint);
         using var core = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = WithAlpha(White, 0.8f) };
         c.DrawPath(ring, core);

@@ -293,6 +293,12 @@ public static class CandyBeltMonsters
                 using var hand = ArtPaint.Circle(40, 96, 10);
                 ArtPaint.Body(c, hand, Gum, Edge * 0.85f);
             }),
+            // a stubby arm from the sash: the lollipop's fist sits on its end
+            new("arm", 52, 30, 38, 18, c =>
+            {
+                using var arm = Capsule(38, 18, 19, 9, 7.5f);
+                ArtPaint.Body(c, arm, Shade(Gum, -0.1f), Edge * 0.85f);
+            }),
             new("pouch", 44, 48, 22, 6, c =>
             {
                 using var bag = Poly(10, (6, 14), (38, 14), (42, 44), (2, 44));
@@ -309,7 +315,8 @@ public static class CandyBeltMonsters
             new("boot_front", "boot", LimbLayer.Feet, -22, 16, Wiggle: 2, Channel: Y),
             new("pouch", "pouch", LimbLayer.Front, 50, 46, Rotation: 6, Wiggle: 5, Phase: 0.4f),
             new("patch", "patch", LimbLayer.Front, 3, 57),
-            new("lollipop", "lollipop", LimbLayer.Front, -52, 40, Rotation: 16, Wiggle: 6, Lunge: 50),
+            new("arm", "arm", LimbLayer.Front, -34, 20, Wiggle: 4, Phase: 0.1f, Lunge: 30),
+            new("lollipop", "lollipop", LimbLayer.Front, -19, 9, Rotation: 10, Wiggle: 5, Lunge: 25, Parent: "arm"),
         ],
     };
 

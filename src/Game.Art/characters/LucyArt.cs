@@ -93,11 +93,14 @@ public sealed class LucyArt : HeroLook
     public override PartArt Hand => Mitten(Snow);
     public override PartArt Foot => Boot(Snow, NightBlue);
 
-    // star blaster: the barrel points left from the grip
-    public override PartArt Weapon => new("weapon", 66, 48, 46, 33, c =>
+    // star blaster: the barrel points left from the grip; the grip runs through the fist (pivot)
+    // and its butt shows below it, so the hand reads as holding it at every angle
+    public override PartArt Weapon => new("weapon", 66, 60, 46, 33, c =>
     {
-        using var grip = Poly(4, (40, 24), (52, 24), (50, 42), (40, 42));
+        using var grip = Poly(4, (40, 24), (52, 24), (51, 51), (41, 51));
         ArtPaint.Body(c, grip, Violet, Edge * 0.8f);
+        using var butt = ArtPaint.RoundRect(38, 47, 16, 8, 4);
+        ArtPaint.Body(c, butt, Lilac, Edge * 0.7f, gloss: false);
         using var barrel = ArtPaint.RoundRect(16, 12, 34, 13, 6);
         ArtPaint.Body(c, barrel, Pink, Edge * 0.8f);
         using var back = ArtPaint.RoundRect(40, 8, 20, 20, 8);

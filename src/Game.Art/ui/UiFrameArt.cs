@@ -50,11 +50,16 @@ public static partial class UiArt
             }
             using var band = Rect(44, 12, 332, 94, 20);
             Widget(c, band, ArtPalette.Heart);
+            // three stitches at each end, inside the side borders: the middle (x 120..300) is
+            // stretched to the title's width, so it stays plain and no stitch is drawn out
             using var seam = new SKPath();
-            seam.MoveTo(60, 24); seam.LineTo(360, 24);
-            seam.MoveTo(60, 94); seam.LineTo(360, 94);
-            using var stitches = SKPathEffect.CreateDash([10, 8], 0);
-            using var dash = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = WithAlpha(White, 0.45f), PathEffect = stitches };
+            foreach (var y in new[] { 24f, 94f })
+            foreach (var x in new[] { 60f, 78f, 96f, 314f, 332f, 350f })
+            {
+                seam.MoveTo(x, y);
+                seam.LineTo(x + 10, y);
+            }
+            using var dash = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = WithAlpha(White, 0.45f) };
             c.DrawPath(seam, dash);
         });
         foreach (var (name, color) in new[] { ("Btn_Primary", Gold), ("Btn_Secondary", Sky), ("Btn_Danger", ArtPalette.Heart), ("Btn_Green", Leaf) })
@@ -128,7 +133,8 @@ public static partial class UiArt
             Widget(c, socket, Frame);
             LootShapes.Gem(c, 44, 46, 54, Cyan, Line(64));
         });
-        yield return Sliced("Tag", 120, 64, 40, 30, 30, 30, c =>
+        // the point stays whole: the tag stretches sideways only
+        yield return Sliced("Tag", 120, 64, 40, 32, 30, 32, c =>
         {
             using var tag = Poly(10, 30, 6, 114, 6, 114, 58, 30, 58, 6, 32);
             Widget(c, tag, Pink, Edge, 0.35f);

@@ -82,18 +82,27 @@ public static partial class ArtSheetPages
     {
         var shown = items.Select(i => i.Sprite).OfType<Sprite>().ToList();
         var aspect = shown.Count == 0 ? 1f : shown.Max(s => s.Width) / MathF.Max(1, shown.Max(s => s.Height));
+        var maxW = shown.Count == 0 ? 100f : shown.Max(s => s.Width);
+        var maxH = shown.Count == 0 ? 100f : shown.Max(s => s.Height);
         var cols = Columns(items.Count, aspect);
+        // pictures that show whole with room to spare gather in a squarer grid of cells at most
+        // about twice their size, centred, instead of floating in wide empty cells
+        bool Whole(int c) => (Width - 2 * Margin) / c >= maxW + 12 && Height / ((items.Count + c - 1) / c) >= maxH + 50;
+        for (var c = cols + 1; c <= (int)MathF.Ceiling(MathF.Sqrt(items.Count)) && Whole(c); c++) cols = c;
         var rows = (items.Count + cols - 1) / cols;
         var cellW = (Width - 2 * Margin) / cols;
+        if (Whole(cols)) cellW = MathF.Min(cellW, MathF.Max(maxW * 1.8f, maxW + 120));
         var cellH = MathF.Min(Height / rows, cellW / aspect + 44);
         var top = (Height - rows * cellH) / 2;
+        var left = (Width - cols * cellW) / 2;
         for (var i = 0; i < items.Count; i++)
         {
             var (name, s) = items[i];
-            var x = Margin + i % cols * cellW;
+            var x = left + i % cols * cellW;
             var y = top + i / cols * cellH;
             var cell = Box(parent, "Cell_" + name, x, y, cellW, cellH);
-            Label(cell, "Name", name, 0, cellH - 44, cellW, 40, MathF.Min(26, cellW / 7),
+            // long names get a smaller size, so neighbours' names never run together
+            Label(cell, "Name", name, 0, cellH - 44, cellW, 40, MathF.Min(MathF.Min(26, cellW / 7), (cellW - 16) / (0.56f * name.Length)),
                 s == null ? GalleryPalette.Orange : GalleryPalette.Muted, TextAnchor.MiddleCenter);
             if (s == null) continue;
             var room = new Vector2(cellW - 12, cellH - 50);
