@@ -42,27 +42,11 @@ public class EffectContrastTests(ITestOutputHelper output)
     public void Every_effect_lights_up_its_square_halfway_through(string id)
     {
         var (lit, bare, ratio) = AddedLight(At(GameArt.Figure(id), 0.5f), Offset(id));
+        // the row of the review table (shown with a detailed console logger)
+        output.WriteLine($"| {id} | {lit:F3} | {bare:F3} | {ratio:F2} |");
         Assert.True(ratio >= Floor, $"{id}: its brightest band {lit:F3} over the square's {bare:F3} is {ratio:F2}:1, below {Floor}:1");
     }
 
-    [Fact]
-    public void The_effect_contrast_table_is_written_for_review()
-    {
-        var lines = new List<string>
-        {
-            "| effect | brightest band (halfway) | square under it | contrast | brightest frame | its contrast |",
-            "| --- | --- | --- | --- | --- | --- |",
-        };
-        foreach (var id in Effects)
-        {
-            var f = GameArt.Figure(id);
-            var (lit, bare, ratio) = AddedLight(At(f, 0.5f), Offset(id));
-            var (peakAt, peak) = Enumerable.Range(0, 9).Select(i => (i, AddedLight(At(f, i / 8f), Offset(id)).Ratio)).MaxBy(p => p.Ratio);
-            lines.Add($"| {id} | {lit:F3} | {bare:F3} | {ratio:F2} | {peakAt}/8 | {peak:F2} |");
-        }
-        WriteTable(output, "effect-contrast.md", lines);
-        Assert.True(lines.Count > Effects.Count());
-    }
 
     [Theory]
     [InlineData(1f, true)]

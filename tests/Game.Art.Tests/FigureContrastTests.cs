@@ -47,29 +47,13 @@ public class FigureContrastTests(ITestOutputHelper output)
         foreach (var (frame, pose) in Frames(GameArt.Figure(id)))
         {
             var ratio = EdgeContrast(pose, Offset(id));
+            // the row of the review table (shown with a detailed console logger)
+            output.WriteLine($"| {id} | {frame} | {ratio:F2} |");
             Assert.True(ratio >= Floor, $"{id} ({frame}): edge contrast {ratio:F2}:1 against the square, below {Floor}:1");
         }
     }
 
-    [Fact]
-    public void The_contrast_table_is_written_for_review()
-    {
-        var lines = new List<string> { "| figure | frame | contrast |", "| --- | --- | --- |" };
-        foreach (var id in BoardFigures)
-            foreach (var (frame, pose) in Frames(GameArt.Figure(id)))
-                lines.Add($"| {id} | {frame} | {EdgeContrast(pose, Offset(id)):F2} |");
-        WriteTable(output, "figure-contrast.md", lines);
-        Assert.True(lines.Count > BoardFigures.Count());
-    }
 
-    /// <summary>Writes a review table beside the test assembly and into the test's output.</summary>
-    internal static void WriteTable(ITestOutputHelper output, string file, IReadOnlyList<string> lines)
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, file);
-        File.WriteAllLines(path, lines);
-        output.WriteLine($"written to {path}");
-        foreach (var l in lines) output.WriteLine(l);
-    }
 
     /// <summary>
     /// Draws the square and, apart, the figure; the figure's edge ring (its visible pixels up to

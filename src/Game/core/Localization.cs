@@ -15,8 +15,6 @@ public sealed class Localization : SingleDataMgr<Localization>
 {
     public GameLanguage Current = GameLanguage.Zh;
 
-    public bool IsEnglish => Current == GameLanguage.En;
-
     /// <summary>The Chinese or English text of a pair; any other language value reads the Chinese one.</summary>
     public string Pick(string zh, string en) => Current == GameLanguage.En ? en : zh;
 }

@@ -16,7 +16,8 @@ public sealed class DataWake : Component
     protected override void Update()
     {
         if (World.Time.FrameCount < Frame) return;
-        GameStartup.WakeData(World);
-        Destroy(SceneObject);
+        // once, whatever happens: a failing start must not retry its disk reads every frame
+        try { GameStartup.WakeData(World); }
+        finally { Destroy(SceneObject); }
     }
 }

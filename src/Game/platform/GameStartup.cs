@@ -11,8 +11,8 @@ using Voidstep.Game.UI.Panels;
 namespace Voidstep.Game.Platform;
 
 /// <summary>
-/// The order in which the game's data comes up when the game scene wakes, written once: the
-/// battle controller runs it, the boot scene runs it, and the tests start their worlds with it.
+/// The order in which the game's data comes up when the game scene wakes, written once: every
+/// start runs it (through <see cref="DataWake"/>), and the tests start their worlds with it.
 /// </summary>
 public static class GameStartup
 {
@@ -30,8 +30,9 @@ public static class GameStartup
     }
 
     /// <summary>
-    /// Tables, profile, board, weapon, roster, shop counters and save slots, then frame rate, the
-    /// global timers and the language. False when the tables did not load: nothing after them runs.
+    /// The hooks, then tables, profile, weapon, roster, shop counters and save slots, then frame
+    /// rate, the global timers and the language. False when the tables did not load: nothing after
+    /// them runs. Running it again reloads the data; the timers are never doubled.
     /// </summary>
     public static bool WakeData(World world)
     {
@@ -57,7 +58,9 @@ public static class GameStartup
     {
         var clock = TimeMgr.Instance;
         if (clock == null) return;
-        clock.AddTask(SecondPeriod, true, TimedEventManager.GlobalSecondEvent.BroadCastEvent, false);
-        clock.AddTask(HalfSecondPeriod, true, TimedEventManager.GlobalHalfSecondEvent.BroadCastEvent, false);
+        Action second = TimedEventManager.GlobalSecondEvent.BroadCastEvent;
+        Action halfSecond = TimedEventManager.GlobalHalfSecondEvent.BroadCastEvent;
+        if (!clock.ContainsTask(second)) clock.AddTask(SecondPeriod, true, second, false);
+        if (!clock.ContainsTask(halfSecond)) clock.AddTask(HalfSecondPeriod, true, halfSecond, false);
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Voidstep.Game.Core;
-using Voidstep.Game.Player;
 
 namespace Voidstep.Game.Tables;
 
@@ -66,7 +65,8 @@ sealed partial class ContentChecks
         foreach (var r in Rows<SkillTable>())
             Defined(r, "EffectObject", (GlobalEnum.SkillDirectorType)r.EffectObject);
         foreach (var r in Rows<WeaponTable>())
-            Defined(r, "Type", (WeaponDataMgr.WeaponType)r.Type);
+            if (r.Type is < WeaponTable.FirstType or > WeaponTable.LastType)
+                Problem(r, $"Type {r.Type} is not a WeaponType value");
         foreach (var r in Rows<DiamondItemTable>())
         {
             Defined(r, "ItemType", r.ItemType);

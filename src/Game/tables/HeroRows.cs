@@ -70,8 +70,11 @@ public sealed class SkillTable : BaseTable
 /// <summary>One weapon.</summary>
 public sealed class WeaponTable : BaseTable
 {
-    /// <summary>A WeaponDataMgr.WeaponType value.</summary>
+    /// <summary>A WeaponDataMgr.WeaponType value: 1 more shadow, 2 more attack, 3 and 4 a reach of 2 and 3 squares.</summary>
     public int Type;
+
+    /// <summary>The kinds the weapon manager knows; the content check holds every row to them.</summary>
+    public const int FirstType = 1, LastType = 4;
     public string Name = "";
     public string NameEn = "";
     public string Describe = "";

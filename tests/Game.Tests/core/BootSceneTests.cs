@@ -1,6 +1,8 @@
 using Voidstep.Engine;
 using Voidstep.Game.Board;
 using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
+using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 using Voidstep.Game.Tables;
 
@@ -30,6 +32,13 @@ public class BootSceneTests
         Assert.Same(MainSquareDataMgr.Instance, RunHooks.Instance.Board);
         Assert.Equal(2, TimeMgr.Instance!.TaskCount); // the global second and half-second timers
         Assert.Empty(host.Errors);
+
+        // waking the data again reloads it without doubling the timers
+        Assert.True(GameStartup.WakeData(host.World));
+        Assert.Equal(2, TimeMgr.Instance!.TaskCount);
+        using var seconds = Heard.Count(TimedEventManager.GlobalSecondEvent);
+        host.StepSeconds(1);
+        Assert.Single(seconds.Values);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ sealed class ProfileWorld : IDisposable
 
     public IEnumerable<string> Infos => Host.Logs.Where(l => l.Type == LogType.Log).Select(l => l.Message);
 
-    /// <summary>Loads (or creates) the profile as the battle scene does when it wakes.</summary>
+    /// <summary>Loads (or creates) the profile, the step of the start-up sequence that does only that.</summary>
     public PlayerInfo Init()
     {
         PlayerInfoDataMgr.Instance.Init(null);

@@ -29,14 +29,18 @@ static class FolderStack
             foreach (var folder in Ranks[r])
                 if (rest == folder || rest.StartsWith(folder + ".", StringComparison.Ordinal))
                     return (r, folder);
-        return (int.MaxValue, rest);
+        return (Unknown, rest);
     }
+
+    /// <summary>A game namespace that is no folder of the stack: it may use nothing and nothing may use it.</summary>
+    const int Unknown = -2;
 
     public static bool Allows(string from, string to)
     {
         var (f, fromFolder) = Place(from);
         var (t, toFolder) = Place(to);
-        if (t < 0) return true;
+        if (t == -1) return true;
+        if (f == Unknown || t == Unknown) return false;
         return t < f || (t == f && fromFolder == toFolder) || f == int.MaxValue;
     }
 

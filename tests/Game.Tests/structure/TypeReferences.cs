@@ -77,7 +77,15 @@ static class TypeReferences
                 if (member is Type t) yield return t;
                 else if (member?.DeclaringType != null) yield return member.DeclaringType;
                 if (member is FieldInfo fi) yield return fi.FieldType;
-                if (member is MethodInfo mi) yield return mi.ReturnType;
+                if (member is MethodInfo mi)
+                {
+                    yield return mi.ReturnType;
+                    // a generic call names its type arguments only here (Check<WeaponType>(…))
+                    if (mi.IsGenericMethod)
+                        foreach (var a in mi.GetGenericArguments()) yield return a;
+                }
+                if (member is MethodBase callee)
+                    foreach (var p in callee.GetParameters()) yield return p.ParameterType;
             }
             i += size;
         }

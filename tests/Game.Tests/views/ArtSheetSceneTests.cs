@@ -68,10 +68,8 @@ public class ArtSheetSceneTests
         Assert.Equal(["Common"], art.Requested.Distinct());
 
         art.Requested.Clear();
-        var next = t.World.Pointer.ScreenCenterOf(t.World.Find("Canvas/Next")!)!.Value;
-        t.Host.Input.SetPointer(next, true);
-        t.Host.Input.SetPointer(next, false);
-        t.Step(2);
+        Assert.True(t.Press("Canvas/Next"));
+        t.Step();
         Assert.Equal(1, pager.Index);
         Assert.Equal(["Board"], art.Requested.Distinct());
     }

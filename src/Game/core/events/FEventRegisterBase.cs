@@ -70,7 +70,7 @@ public abstract class FEventRegisterBase
     /// <summary>The handlers in subscription order, as a broadcast starting now would call them.</summary>
     protected Delegate[] Snapshot => Handlers.List;
 
-    /// <summary>Takes its handler off the list it was added to, in whichever world it runs.</summary>
+    /// <summary>Takes its handler (and every handler equal to it) off the list it was added to, in whichever world it runs.</summary>
     public sealed class HandlerRemover : IRelease
     {
         readonly EventHandlers _soruce;
