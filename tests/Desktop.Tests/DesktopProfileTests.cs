@@ -35,12 +35,19 @@ public class DesktopProfileTests
     [Fact]
     public void A_run_whose_last_save_failed_exits_non_zero()
     {
-        if (!File.Exists("/dev/full")) return;
+        if (!File.Exists("/dev/full")) return; // the full disk is Linux's /dev/full
         using var folder = new TempFolder("voidstep-full-");
         string dir = folder;
-        File.CreateSymbolicLink(Path.Combine(dir, ProfileStore.FileName + SafeFileWriter.TempSuffix), "/dev/full");
-        var code = DesktopRunner.Run(DesktopOptions.Parse(["--headless", "--frames", "3", "--data-dir", dir], out _),
-            world => PlayerInfoDataMgr.Instance.Init(null));
+        var code = DesktopRunner.Run(DesktopOptions.Parse(["--headless", "--frames", "3", "--data-dir", dir], out _), world =>
+        {
+            // every save's temporary file is made, and its bytes go to a disk with no room
+            ProfileStore.Instance.OpenTemp = temp =>
+            {
+                SafeFileWriter.CreateTemp(temp).Dispose();
+                return new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+            };
+            PlayerInfoDataMgr.Instance.Init(null);
+        });
         Assert.Equal(DesktopRunner.SaveFailedExitCode, code);
         Assert.False(File.Exists(Path.Combine(dir, ProfileStore.FileName)));
     }

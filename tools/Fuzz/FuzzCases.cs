@@ -124,6 +124,8 @@ public static class FuzzCases
         ProfileRepair.Apply(record, _ => notes++);
         if (record.diamondNum < 0 || record.goldNum < 0) throw new InvalidOperationException("a count stayed negative");
         if (record.SavedGame.Any(s => s.lastExitIndex is < -1 or > 24)) throw new InvalidOperationException("an exit square stayed off the board");
+        if (record.myHeros.Count > 0 && !record.myHeros.Exists(h => h.mHeroId == record.curSelectNetHero.mHeroId))
+            throw new InvalidOperationException("the selected hero is not one of the profile's heroes");
         ProfileJson.Parse(ProfileJson.Serialize(record));
     }
 

@@ -6,7 +6,8 @@ namespace Voidstep.Game.Player;
 /// <summary>
 /// Brings a loaded profile's values into the ranges the game works in, one note per change:
 /// counts that cannot be negative, exit squares on the 5 × 5 board, heroes the tables know at
-/// levels their rows allow. A file edited by hand or half-salvaged must not reach the game as it is.
+/// levels their rows allow, a selected hero the player owns. A file edited by hand or
+/// half-salvaged must not reach the game as it is.
 /// </summary>
 public static class ProfileRepair
 {
@@ -32,13 +33,12 @@ public static class ProfileRepair
 
     static void RepairHeroes(NetPlayerInfo record, Action<string> note)
     {
-        // without tables (a tool, a bare test world) the heroes cannot be judged
+        // without tables (a tool, a bare test world) the heroes cannot be judged, only the selection
         var rows = TableManager.Instance?.GetTables<HeroTable>();
-        if (rows == null) return;
         var byId = new Dictionary<string, HeroTable>(StringComparer.Ordinal);
-        foreach (var row in rows) byId.TryAdd(row.Id, row);
+        foreach (var row in rows ?? []) byId.TryAdd(row.Id, row);
 
-        for (var i = record.myHeros.Count - 1; i >= 0; i--)
+        for (var i = record.myHeros.Count - 1; i >= 0 && rows != null; i--)
         {
             var hero = record.myHeros[i];
             if (byId.TryGetValue(hero.mHeroId, out var row))
@@ -50,16 +50,17 @@ public static class ProfileRepair
             record.myHeros.RemoveAt(i);
         }
 
+        // the selected hero must be one the player owns
         var selected = record.curSelectNetHero;
-        if (byId.TryGetValue(selected.mHeroId, out var selectedRow))
+        if (record.myHeros.Exists(h => h.mHeroId == selected.mHeroId))
         {
-            Level(selected, selectedRow, "curSelectNetHero", note);
+            if (byId.TryGetValue(selected.mHeroId, out var selectedRow)) Level(selected, selectedRow, "curSelectNetHero", note);
             return;
         }
         // an empty selection belongs to a profile without heroes, which starts as a new one
         if (selected.mHeroId.Length == 0 && record.myHeros.Count == 0) return;
         var first = record.myHeros.FirstOrDefault() ?? new NetHeroData();
-        note($"The profile's curSelectNetHero names the unknown hero \"{selected.mHeroId}\"; {(first.mHeroId.Length > 0 ? "hero " + first.mHeroId : "no hero")} is selected instead");
+        note($"The profile's curSelectNetHero names the hero \"{selected.mHeroId}\", which is not in myHeros; {(first.mHeroId.Length > 0 ? "hero " + first.mHeroId : "no hero")} is selected instead");
         record.curSelectNetHero = first;
     }
 

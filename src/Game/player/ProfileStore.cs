@@ -7,8 +7,9 @@ namespace Voidstep.Game.Player;
 /// <summary>
 /// Where and how the profile file is read and written, with the clock and the identity source,
 /// which tests replace. A file that cannot be read as a profile is kept aside under a dated name
-/// and the backup of the previous save is loaded instead; when neither reads, what can be read
-/// key by key is salvaged from the newer of the two.
+/// and the backup of the previous save is loaded instead, as it is when the file holds no hero;
+/// when neither reads, what can be read key by key is salvaged from the newer of the two. A file
+/// that cannot be read or moved aside is never written over in that session.
 /// </summary>
 public sealed class ProfileStore : SingleDataMgr<ProfileStore>
 {
@@ -27,7 +28,10 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
 
     public Func<Guid> NewGuid { get; set; } = Guid.NewGuid;
 
-    // a profile file that exists but could not be read is never replaced by a new profile
+    /// <summary>Opens the temporary file of a save; tests put a failing disk here.</summary>
+    public Func<string, Stream> OpenTemp { get; set; } = SafeFileWriter.CreateTemp;
+
+    // a profile file that exists but could not be read (or moved aside) is never written over
     bool _unreadable;
 
     // the file at the path is known to hold a whole profile, so it may become the backup
@@ -35,7 +39,10 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
 
     bool _toldSaveFailed;
 
-    /// <summary>The last save of this session failed (the desktop run then exits non-zero).</summary>
+    /// <summary>
+    /// The last save of this session failed or was refused. The desktop run then exits non-zero;
+    /// the notice goes to the console and the log, and an on-screen tip is to read this flag.
+    /// </summary>
     public bool LastSaveFailed { get; private set; }
 
     public static string FolderPath => World.Current?.PersistentDataPath ?? Path.GetTempPath();
@@ -62,16 +69,12 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
         {
             Log.Error("Failed to create file: " + e.Message);
         }
-        if (_unreadable)
-        {
-            Log.Error("Failed to save data: the profile file could not be read at start and is left untouched");
-            return;
-        }
         try
         {
-            // an empty or damaged file must never push a good profile out of the backup
-            var rotate = _mainIsProfile || HoldsProfileOrNothing(path);
-            SafeFileWriter.Write(path, bytes, keepBackup: rotate);
+            if (_unreadable) throw new IOException("the profile file could not be read or moved aside and is left untouched");
+            // an empty, heroless or damaged file must never push a good profile out of the backup
+            var rotate = _mainIsProfile || MayBecomeBackup(path);
+            SafeFileWriter.Write(path, bytes, keepBackup: rotate, OpenTemp);
             _mainIsProfile = true;
             LastSaveFailed = false;
             _toldSaveFailed = false;
@@ -87,12 +90,26 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
         }
     }
 
-    /// <summary>True when the file is missing or a whole profile; a damaged one is set aside first, an empty one is just replaced.</summary>
-    bool HoldsProfileOrNothing(string path)
+    /// <summary>
+    /// True when the file is missing or a whole profile. A damaged entry is set aside first and an
+    /// empty or heroless one is just replaced; one that cannot be read, or set aside, stops the save.
+    /// </summary>
+    bool MayBecomeBackup(string path)
     {
         var file = Examine(path);
-        if (file.State == FileState.Damaged && file.Bytes is { Length: > 0 }) SetAside(path, PathKind.File);
-        return file.State is FileState.Missing or FileState.Good;
+        switch (file.State)
+        {
+            case FileState.Unreadable:
+                _unreadable = true;
+                throw new IOException("the profile file cannot be read and is left untouched: " + file.Reason);
+            case FileState.Damaged:
+                if (!SetAside(path, file.Kind)) throw new IOException("the damaged profile could not be moved aside and is left untouched");
+                return true;
+            case FileState.Good:
+                return HasHero(file.Record!);
+            default:
+                return file.State == FileState.Missing;
+        }
     }
 
     NetPlayerInfo? LoadRecord()
@@ -100,34 +117,52 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
         var path = FilePath;
         var backupPath = path + SafeFileWriter.BackupSuffix;
         _mainIsProfile = false;
+        _unreadable = false;
         var main = Examine(path);
+        NetPlayerInfo? heroless = null;
         switch (main.State)
         {
             case FileState.Good:
-                _mainIsProfile = true;
-                return Repaired(main.Record!);
+                var record = Repaired(main.Record!);
+                if (record.myHeros.Count > 0)
+                {
+                    _mainIsProfile = true;
+                    return record;
+                }
+                // "{}", or heroes the tables do not know: the backup may still hold the player's profile
+                heroless = record;
+                break;
             case FileState.Unreadable:
                 _unreadable = true;
                 Log.Error("Failed to read the profile " + path + ": " + main.Reason);
-                return null;
+                return BackupIfGood(backupPath);
             case FileState.Damaged:
                 Log.Error("The profile " + path + " is damaged: " + main.Reason);
-                if (!SetAside(path, main.Kind)) return null;
+                if (!SetAside(path, main.Kind)) return BackupIfGood(backupPath);
                 break;
         }
 
         var backup = Examine(backupPath);
+        if (heroless != null)
+        {
+            if (backup.State == FileState.Good && HasHero(backup.Record!))
+            {
+                Log.Warning("The profile " + path + " holds no hero; its backup does");
+                // kept aside so that no save can rotate it over the backup (when that fails, nothing is saved)
+                SetAside(path, main.Kind);
+                return FromBackup(backupPath, backup);
+            }
+            if (backup.State is FileState.Damaged or FileState.Unreadable) SetBackupAside(backupPath, backup);
+            return heroless;
+        }
         switch (backup.State)
         {
             case FileState.Good:
-                Log.Warning("The profile was loaded from its backup " + backupPath);
-                return Repaired(backup.Record!);
+                return FromBackup(backupPath, backup);
             case FileState.Missing or FileState.Empty:
                 break;
             default:
-                Log.Error("The profile backup " + backupPath + " is unusable too: " + backup.Reason);
-                // set aside as the main file is, so the next saves cannot write over it
-                SetAside(backupPath, backup.Kind);
+                SetBackupAside(backupPath, backup);
                 break;
         }
 
@@ -136,6 +171,32 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
         Log.Warning("Neither the profile nor its backup reads as a whole; salvaging what reads key by key from the copy written at "
             + newest.WrittenUtc.ToString("u", CultureInfo.InvariantCulture));
         return Repaired(ProfileJson.Salvage(newest.Bytes!, Log.Warning));
+    }
+
+    void SetBackupAside(string backupPath, Examined backup)
+    {
+        Log.Error("The profile backup " + backupPath + " is unusable too: " + backup.Reason);
+        // set aside as the main file is, so the next saves cannot write over it
+        SetAside(backupPath, backup.Kind);
+    }
+
+    // the main file stays where it is, unwritten; a readable backup still gives the player their profile
+    static NetPlayerInfo? BackupIfGood(string backupPath) =>
+        Examine(backupPath) is { State: FileState.Good } backup ? FromBackup(backupPath, backup) : null;
+
+    static NetPlayerInfo FromBackup(string backupPath, Examined backup)
+    {
+        Log.Warning("The profile was loaded from its backup " + backupPath);
+        return Repaired(backup.Record!);
+    }
+
+    /// <summary>Whether the record still holds a hero once repaired (on a copy, so no note is written twice).</summary>
+    static bool HasHero(NetPlayerInfo record)
+    {
+        if (record.myHeros.Count == 0) return false;
+        var copy = ProfileJson.Parse(ProfileJson.Serialize(record));
+        ProfileRepair.Apply(copy, _ => { });
+        return copy.myHeros.Count > 0;
     }
 
     static NetPlayerInfo Repaired(NetPlayerInfo record)

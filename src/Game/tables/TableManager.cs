@@ -39,6 +39,8 @@ public sealed class TableManager : Singleton<TableManager>
     public void Init()
     {
         IsLoaded = false;
+        // a reload that fails must not leave the previous load's tables answering queries
+        allTables.Clear();
         LoadProblems.Clear();
         var configText = ReadText(ConfigPath);
         if (string.IsNullOrEmpty(configText)) return;

@@ -32,6 +32,11 @@ public class ProfileFaultTests
         { "nothing readable", "\u0001\u00ff garbage", "-", "", "stops being readable at byte 0", ["playerData.json>" + Aside] },
         // a file of {} is a new profile with the starting hero
         { "braces only", "{}", "-", "", "holds no hero", [] },
+        // a file without a hero is no profile to keep: the backup's profile loads and stays the backup
+        { "braces beside a backup", "{}", "good:precious", "precious", "holds no hero; its backup does", ["playerData.json>" + Aside, "playerData.json.bak"] },
+        { "only unknown heroes beside a backup", "{\"myHeros\":[{\"mHeroId\":\"99999\"}]}", "good:precious", "precious", "holds no hero; its backup does", ["playerData.json>" + Aside, "playerData.json.bak"] },
+        // the selection must be a hero the player owns, even one the tables know
+        { "selected hero not owned", "{\"playerNmae\":\"s\",\"myHeros\":[{\"mHeroId\":\"10003\"}],\"curSelectNetHero\":{\"mHeroId\":\"10002\"}}", "-", "s", "\"10002\", which is not in myHeros; hero 10003 is selected instead", [] },
         { "out of range", "{\"playerNmae\":\"r\",\"diamondNum\":-5,\"goldNum\":-1,\"myHeros\":[{\"mHeroId\":\"99999\"},{\"mHeroId\":\"10002\",\"mHeroLevel\":-3}],\"curSelectNetHero\":{\"mHeroId\":\"99999\"},\"SavedGame\":[{\"lastExitIndex\":25,\"playerGolds\":-2}]}", "-", "r", "diamondNum -5 is out of range", [] },
         // entries that are not files: a message, the damaged-file outcome, never a block
         { "folder", "folder", "good:kept", "kept", "is a folder, not a file", ["playerData.json/inside>" + Aside + "/inside", "playerData.json.bak"] },
@@ -53,7 +58,7 @@ public class ProfileFaultTests
         // the newer of two damaged files is the one salvaged
         if (name == "both damaged") File.SetLastWriteTimeUtc(w.BackupPath, DateTime.UtcNow.AddHours(-1));
 
-        var p = Within(5, () => w.Init(), w.FilePath);
+        var p = Within(() => w.Init(), () => { using (new FileStream(w.FilePath, FileMode.Open, FileAccess.Write)) { } });
 
         Assert.Equal(loaded, p.PlayerName);
         Assert.Contains(w.Host.Logs, l => l.Message.Contains(logged));
@@ -70,6 +75,57 @@ public class ProfileFaultTests
         for (var i = 0; i < moves.Length; i++)
             if (moves[i].To != "playerData.json.bak") Assert.Equal(before[i], Bytes(Path.Combine(w.Host.DataDir, moves[i].To)));
         Assert.DoesNotContain(w.Host.Errors, e => e.Contains("already exists") || e.StartsWith("Failed to save"));
+    }
+
+    /// <summary>
+    /// A main file that cannot be read (or is not a plain file by the time of a save): what
+    /// is at the two paths at start, what is put at the main path before the first save, what
+    /// loads, and whether the saves write. A file that cannot be read is never written over; a
+    /// damaged one is moved aside whatever its size.
+    /// </summary>
+    public static TheoryData<string, string, string, string, string, bool> Refusals => new()
+    {
+        { "unreadable, with a backup", "unreadable", "good:kept", "", "kept", false },
+        { "unreadable, no backup", "unreadable", "-", "", "", false },
+        { "unreadable by the first save", "-", "-", "unreadable", "", false },
+        { "far too large by the first save", "-", "good:kept", "large", "kept", true },
+        { "folder by the first save", "-", "-", "folder", "", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_profile_file_the_save_cannot_keep_is_never_written_over(string name, string main, string backup, string beforeSave, string loaded, bool saves)
+    {
+        if (!OperatingSystem.IsLinux()) return; // an unreadable file is made from /proc
+        using var w = new ProfileWorld();
+        Make(w.FilePath, main);
+        Make(w.BackupPath, backup);
+        var backupBefore = File.Exists(w.BackupPath) ? Bytes(w.BackupPath) : null;
+
+        var p = Within(() => w.Init(), () => { });
+        Assert.Equal(loaded, p.PlayerName);
+        Assert.NotEmpty(p.MyHeros);
+        Make(w.FilePath, beforeSave);
+        var aside = Path.Combine(w.Host.DataDir, Aside);
+        var mainBefore = beforeSave switch { "large" => Bytes(w.FilePath), "folder" => Bytes(Path.Combine(w.FilePath, "inside")), _ => null };
+
+        PlayerInfoDataMgr.Instance.SaveData();
+        PlayerInfoDataMgr.Instance.SaveData();
+
+        var store = ProfileStore.Instance;
+        if (saves)
+        {
+            Assert.False(store.LastSaveFailed, name);
+            Assert.Equal(loaded, ProfileJson.Parse(Bytes(w.FilePath)).playerNmae);
+            Assert.Equal(mainBefore, Bytes(beforeSave == "folder" ? Path.Combine(aside, "inside") : aside));
+            Assert.DoesNotContain(w.Host.Errors, e => e.StartsWith("Failed to save"));
+            return;
+        }
+        Assert.Equal("/proc/self/mem", new FileInfo(w.FilePath).LinkTarget);
+        if (backupBefore != null) Assert.Equal(backupBefore, Bytes(w.BackupPath));
+        Assert.True(store.LastSaveFailed, name);
+        Assert.Equal(2, w.Host.Errors.Count(e => e.StartsWith("Failed to save data: ")));
+        Assert.Single(w.Host.Errors, ProfileStore.SaveFailedNotice);
     }
 
     [Fact]
@@ -105,18 +161,16 @@ public class ProfileFaultTests
     [Fact]
     public void A_full_disk_keeps_the_old_profile_tells_once_and_tries_again()
     {
-        if (!File.Exists("/dev/full")) return; // the full disk is Linux's /dev/full
         using var w = new ProfileWorld();
         var p = w.Init();
         PlayerInfoDataMgr.Instance.SaveData();
         var before = File.ReadAllBytes(w.FilePath);
         var temp = w.FilePath + SafeFileWriter.TempSuffix;
-        File.CreateSymbolicLink(temp, "/dev/full");
+        ProfileStore.Instance.OpenTemp = path => new FullDiskFile(path);
 
         p.PlayerName = "later";
         PlayerInfoDataMgr.Instance.SaveData();
-        Assert.False(File.Exists(temp) || new FileInfo(temp).LinkTarget != null, "the temporary file is removed");
-        File.CreateSymbolicLink(temp, "/dev/full");
+        Assert.False(File.Exists(temp), "the temporary file is removed");
         PlayerInfoDataMgr.Instance.SaveData();
 
         Assert.Equal(before, File.ReadAllBytes(w.FilePath));
@@ -125,10 +179,37 @@ public class ProfileFaultTests
         Assert.Single(w.Host.Errors, ProfileStore.SaveFailedNotice);
         Assert.Contains("磁盘", ProfileStore.SaveFailedNotice);
 
-        File.Delete(temp);
+        ProfileStore.Instance.OpenTemp = SafeFileWriter.CreateTemp;
         PlayerInfoDataMgr.Instance.SaveData();
         Assert.False(ProfileStore.Instance.LastSaveFailed);
         Assert.Equal("later", ProfileJson.Parse(File.ReadAllBytes(w.FilePath)).playerNmae);
+    }
+
+    /// <summary>Whatever is at the temporary file's name is removed: never written through, never waited on.</summary>
+    [Theory]
+    [InlineData("leftover")]
+    [InlineData("link")]
+    [InlineData("pipe")]
+    public void What_is_at_the_temporary_name_is_removed_and_the_save_goes_on(string what)
+    {
+        if (OperatingSystem.IsWindows() && what == "pipe") return; // no such entries there
+        using var w = new ProfileWorld();
+        var p = w.Init();
+        var temp = w.FilePath + SafeFileWriter.TempSuffix;
+        var elsewhere = Path.Combine(w.Host.DataDir, "elsewhere");
+        File.WriteAllText(elsewhere, "not the profile's");
+        if (what == "leftover") File.WriteAllText(temp, "half a save");
+        else if (what == "link") File.CreateSymbolicLink(temp, elsewhere);
+        else Make(temp, "pipe");
+
+        p.PlayerName = "saved";
+        Within(() => { PlayerInfoDataMgr.Instance.SaveData(); return 0; }, () => { using (new FileStream(temp, FileMode.Open, FileAccess.Read)) { } });
+
+        Assert.Equal("saved", ProfileJson.Parse(Bytes(w.FilePath)).playerNmae);
+        Assert.Null(new FileInfo(w.FilePath).LinkTarget);
+        Assert.Equal("not the profile's", File.ReadAllText(elsewhere));
+        Assert.False(File.Exists(temp) || new FileInfo(temp).LinkTarget != null, "the temporary name is free again");
+        Assert.False(ProfileStore.Instance.LastSaveFailed);
     }
 
     [Fact]
@@ -138,10 +219,10 @@ public class ProfileFaultTests
         var holders = 0;
         var most = 0;
         var faults = new List<string>();
-        var stop = DateTime.UtcNow.AddSeconds(20);
+        // a fixed number of rounds: a loaded machine takes longer but checks as much
         void Copy(int rounds)
         {
-            for (var i = 0; i < rounds && DateTime.UtcNow < stop; i++)
+            for (var i = 0; i < rounds; i++)
             {
                 try
                 {
@@ -166,7 +247,7 @@ public class ProfileFaultTests
     {
         switch (what)
         {
-            case "-": return;
+            case "-" or "": return;
             case "empty": File.WriteAllBytes(path, []); return;
             case "folder":
                 Directory.CreateDirectory(path);
@@ -174,6 +255,8 @@ public class ProfileFaultTests
                 return;
             case "pipe": Process.Start("mkfifo", [path]).WaitForExit(); return;
             case "zero": File.CreateSymbolicLink(path, "/dev/zero"); return;
+            // a plain file by its mode whose first byte cannot be read (address 0 of this process)
+            case "unreadable": File.CreateSymbolicLink(path, "/proc/self/mem"); return;
             case "large":
                 // valid JSON, only far larger than a profile ever is
                 var spaces = new byte[17 << 20];
@@ -190,16 +273,27 @@ public class ProfileFaultTests
 
     static byte[] Bytes(string path) => File.ReadAllBytes(path);
 
-    /// <summary>Runs a load that must not block; a pipe nobody writes to would hold it for ever.</summary>
-    static T Within<T>(int seconds, Func<T> run, string path)
+    /// <summary>
+    /// Runs file work that must not block; a pipe nobody opens from the other end would hold it
+    /// for ever. The limit only guards against a hang: any real run is far inside it, loaded or not.
+    /// </summary>
+    static T Within<T>(Func<T> run, Action unblock)
     {
         var task = Task.Run(run);
-        if (!task.Wait(TimeSpan.FromSeconds(seconds)))
+        if (!task.Wait(TimeSpan.FromSeconds(30)))
         {
-            // a writer lets the blocked reader go, so that the test run can end
-            using (new FileStream(path, FileMode.Open, FileAccess.Write)) { }
-            Assert.Fail("the load blocked on " + path);
+            // the other end of the pipe lets the blocked call go, so that the test run can end
+            unblock();
+            Assert.Fail("the file work blocked");
         }
         return task.Result;
+    }
+
+    /// <summary>A disk with no room left: the temporary file is made, and nothing can be written to it.</summary>
+    sealed class FullDiskFile(string path) : FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None)
+    {
+        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
     }
 }

@@ -57,6 +57,16 @@ public class TableManagerTests
         foreach (var (expected, actual) in expectedErrors.Zip(host.Errors)) Assert.StartsWith(expected, actual);
         Assert.Empty(tables.allTables);
         Assert.Null(tables.GetTables<MonsterGroupTable>());
+
+        // the same failure on a reload leaves nothing of the earlier load answering
+        Install(host, Config("MonsterGroupTable"));
+        tables.Init();
+        Assert.True(tables.IsLoaded);
+        Install(host, config);
+        tables.Init();
+        Assert.False(tables.IsLoaded);
+        Assert.Empty(tables.allTables);
+        Assert.Null(tables.GetTables<MonsterGroupTable>());
     }
 
     [Fact]
