@@ -21,8 +21,8 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
 
     /// <summary>What the player is told, once, when a save fails.</summary>
     public const string SaveFailedNotice =
-        "Voidstep could not save your progress (is the disk full?). The last saved profile is kept and the game tries again at the next save.\n" +
-        "Voidstep 无法保存进度（磁盘是否已满？）。上次保存的存档仍在，下次保存时会再试。";
+        "Voidstep could not save your progress (the disk may be full, or the profile file cannot be written). The last saved profile is kept and the game tries again at the next save.\n" +
+        "Voidstep 无法保存进度（磁盘可能已满，或存档文件无法写入）。上次保存的存档仍在，下次保存时会再试。";
 
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
