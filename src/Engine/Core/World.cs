@@ -395,8 +395,13 @@ public sealed class World
                     DestroyNow(root);
             Compact();
             IsShutDown = true;
-            foreach (var value in _statics.Values)
-                if (value is IWorldEnd end) end.OnWorldEnd(this);
+            // a copy: a value may ask for another static while it is told
+            foreach (var value in _statics.Values.ToArray())
+            {
+                if (value is not IWorldEnd end) continue;
+                try { end.OnWorldEnd(this); }
+                catch (Exception e) { Logger.Exception(e); }
+            }
         }
         finally
         {

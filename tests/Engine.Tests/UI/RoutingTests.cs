@@ -24,8 +24,9 @@ public class RoutingTests
     sealed class ClickOnly : Component, IPointerDownHandler, IPointerClickHandler
     {
         public int Clicks;
+        public Action? OnClick;
         public void OnPointerDown(PointerEventData d) { }
-        public void OnPointerClick(PointerEventData d) => Clicks++;
+        public void OnPointerClick(PointerEventData d) { Clicks++; OnClick?.Invoke(); }
     }
 
     static Canvas MakeCanvas(TestHost t, int order = 0, string name = "Canvas")
@@ -107,6 +108,31 @@ public class RoutingTests
         blocker.SetActive(false);
         t.Tap(new(540, 960));
         Assert.Equal(1, button.Clicks);
+    }
+
+    [Fact]
+    public void A_blocker_opened_by_a_click_takes_the_next_click_of_the_same_frame()
+    {
+        using var t = new TestHost();
+        var opener = Widget<ClickOnly>(MakeCanvas(t), "Opener", new(540, 960), new(300, 120));
+        var modal = MakeCanvas(t, order: 10, name: "Modal");
+        var blocker = Ui.Create("Blocker", modal.Transform);
+        blocker.Rect().Stretch();
+        blocker.AddComponent<Image>().Color = Color.Clear;
+        var onBlocker = blocker.AddComponent<ClickOnly>();
+        modal.SceneObject.SetActive(false);
+        opener.OnClick = () => modal.SceneObject.SetActive(true);
+        t.Step();
+        SceneRenderer.Collect(t.World, new DrawList());
+
+        for (var i = 0; i < 2; i++)
+        {
+            t.Input.SetPointer(new(540, 960), true);
+            t.Input.SetPointer(new(540, 960), false);
+        }
+        t.Step();
+
+        Assert.Equal((1, 1), (opener.Clicks, onBlocker.Clicks));
     }
 
     [Fact]

@@ -89,7 +89,6 @@ public sealed class PointerRouter
     {
         if (!Enabled) return;
         var input = _world.Input;
-        _world.Order.EnsureCurrent(_world);
         // each press and release where it happened, in order: a quick tap between two frames is a
         // click, two are two clicks
         var events = input.PointerEvents;
@@ -113,6 +112,8 @@ public sealed class PointerRouter
     /// <summary>The pointer at <paramref name="pos"/>: hover, and drag while pressed; the object under it.</summary>
     SceneObject? MoveTo(Vector2 pos)
     {
+        // a handler of the event before may have changed the scene (opened a blocker, moved the target)
+        _world.Order.EnsureCurrent(_world);
         var top = TopInBuiltOrder(pos);
         _data.Position = pos;
         _data.Delta = pos - _position;
