@@ -390,6 +390,29 @@ public class RoutingTests
     }
 
     [Fact]
+    public void Reordered_sorting_layers_reach_the_next_press()
+    {
+        using var t = new TestHost();
+        t.World.SortingLayers.Define("Low", "High");
+        var low = MakeCanvas(t, name: "Low");
+        var high = MakeCanvas(t, name: "High");
+        foreach (var c in new[] { low, high })
+        {
+            c.RenderMode = RenderMode.ScreenSpaceCamera;
+            c.SortingLayerName = c.Name;
+        }
+        var onLow = Widget<ClickOnly>(low, "OnLow", new(540, 960), new(400, 400));
+        var onHigh = Widget<ClickOnly>(high, "OnHigh", new(540, 960), new(400, 400));
+        t.Step();
+        SceneRenderer.Collect(t.World, new DrawList());
+
+        t.World.SortingLayers.Define("High", "Low");
+        t.Tap(new(540, 960));
+
+        Assert.Equal((1, 0), (onLow.Clicks, onHigh.Clicks));
+    }
+
+    [Fact]
     public void Press_helper_finds_the_screen_centre_of_a_widget()
     {
         using var t = new TestHost();
