@@ -64,4 +64,35 @@ public class ApplicationEventTests
         t.Step(2);
         Assert.Empty(t.TakeCalls());
     }
+
+    sealed class Throws : IWorldEnd
+    {
+        public void OnWorldEnd(World world) => throw new InvalidOperationException("broken end");
+    }
+
+    /// <summary>Asks for another per-world value while it is told, as a singleton saving its state might.</summary>
+    sealed class AsksForMore : IWorldEnd
+    {
+        public void OnWorldEnd(World world) => world.GetStatic(() => new List<int>());
+    }
+
+    sealed class Told : IWorldEnd
+    {
+        public int Times;
+        public void OnWorldEnd(World world) => Times++;
+    }
+
+    [Fact]
+    public void Every_world_end_value_is_told_once_even_when_one_throws_or_adds_a_value()
+    {
+        using var t = new TestHost();
+        t.World.GetStatic(() => new Throws());
+        t.World.GetStatic(() => new AsksForMore());
+        var told = t.World.GetStatic(() => new Told());
+
+        t.World.Shutdown();
+
+        Assert.Equal(1, told.Times);
+        Assert.Contains(t.Errors, m => m.Contains("broken end"));
+    }
 }

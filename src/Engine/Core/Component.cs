@@ -54,6 +54,14 @@ public abstract class Component : EngineObject
         TypeInfo = ComponentTypeInfo.For(GetType());
     }
 
+    /// <summary>Sets a value that the drawing order depends on; a change makes routing rebuild the order.</summary>
+    private protected void SetOrdering<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        AttachedWorld?.TouchScene();
+    }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

@@ -48,8 +48,19 @@ public sealed class SceneObject : EngineObject
 
     public bool ActiveInHierarchy { get; internal set; }
 
-    /// <summary>A tag, free for the game's use.</summary>
-    public string Tag { get; set; } = "";
+    /// <summary>A tag, free for the game's use; "MainCamera" picks the world's main camera.</summary>
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            _tag = value;
+            World.TouchScene();
+        }
+    }
+
+    string _tag = "";
 
     /// <summary>Sorting or render layer name, read by backends.</summary>
     public string Layer

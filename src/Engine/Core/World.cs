@@ -31,6 +31,8 @@ public sealed class World
         Assets = new AssetCatalog(Dispatcher);
         Resources = new ResourceFolder();
         Pointer = new PointerRouter(this);
+        Order = new SceneOrder(this);
+        SortingLayers = new SortingLayers(TouchScene);
         PersistentDataPath = options.PersistentDataPath ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "voidstep-world");
     }
 
@@ -45,7 +47,7 @@ public sealed class World
     public SceneManager Scenes { get; }
     public AssetCatalog Assets { get; }
     public ResourceFolder Resources { get; }
-    public SortingLayers SortingLayers { get; } = new();
+    public SortingLayers SortingLayers { get; }
 
     /// <summary>Where audio sources play; silent until a host with a device sets its own.</summary>
     public IAudioBackend Audio
@@ -56,8 +58,8 @@ public sealed class World
 
     IAudioBackend _audio = SilentAudioBackend.Instance;
 
-    /// <summary>What is drawn and hit this frame, rebuilt by drawing and by pointer routing.</summary>
-    public SceneOrder Order { get; } = new();
+    /// <summary>What is drawn and hit this frame: built by drawing, reused by pointer routing until the scene changes.</summary>
+    public SceneOrder Order { get; }
 
     /// <summary>The enabled camera tagged "MainCamera", else the first camera enabled, or none.</summary>
     public Camera? MainCamera
@@ -96,7 +98,8 @@ public sealed class World
 
     /// <summary>
     /// Counts changes to what the drawing order depends on: the hierarchy, activity, components
-    /// and their enabling, transforms and layout, the screen size.
+    /// and their enabling, transforms and layout, sorting layers and orders, canvases, cameras and
+    /// scalers, the screen size.
     /// </summary>
     internal int SceneVersion { get; private set; }
 
@@ -395,8 +398,13 @@ public sealed class World
                     DestroyNow(root);
             Compact();
             IsShutDown = true;
-            foreach (var value in _statics.Values)
-                if (value is IWorldEnd end) end.OnWorldEnd(this);
+            // a copy: a value may ask for another static while it is told
+            foreach (var value in _statics.Values.ToArray())
+            {
+                if (value is not IWorldEnd end) continue;
+                try { end.OnWorldEnd(this); }
+                catch (Exception e) { Logger.Exception(e); }
+            }
         }
         finally
         {

@@ -5,9 +5,6 @@ namespace Voidstep.Engine;
 /// order: nothing else can fall between a figure's parts. Inside the group the renderers sort by
 /// their own layer, order, then hierarchy. Drawing and pointer routing read the same order.
 /// </summary>
-public sealed class SortingGroup : Component
+public sealed class SortingGroup : SortedComponent
 {
-    public string SortingLayerName { get; set; } = "Default";
-
-    public int SortingOrder { get; set; }
 }

@@ -10,12 +10,59 @@ public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
-    public float OrthographicSize { get; set; } = 9.6f;
+    float _orthographicSize = 9.6f;
+
+    // a list, not a set: a copy of the camera gets its own, and there are only ever a few
+    readonly List<string> _hiddenLayers = new();
+
+    public float OrthographicSize
+    {
+        get => _orthographicSize;
+        set => SetOrdering(ref _orthographicSize, value);
+    }
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
     /// <summary>Object layers this camera does not show (and pointers do not reach through it).</summary>
-    public HashSet<string> HiddenLayers { get; } = new(StringComparer.Ordinal);
+    public LayerSet HiddenLayers => new(this);
+
+    /// <summary>A camera's hidden layers; a change counts as a scene change, so routing rebuilds the order.</summary>
+    public readonly struct LayerSet
+    {
+        readonly Camera _camera;
+
+        internal LayerSet(Camera camera) => _camera = camera;
+
+        List<string> Names => _camera._hiddenLayers;
+
+        public int Count => Names.Count;
+
+        public bool Contains(string layer) => Names.Contains(layer);
+
+        public bool Add(string layer)
+        {
+            if (Names.Contains(layer)) return false;
+            Names.Add(layer);
+            _camera.AttachedWorld?.TouchScene();
+            return true;
+        }
+
+        public bool Remove(string layer)
+        {
+            if (!Names.Remove(layer)) return false;
+            _camera.AttachedWorld?.TouchScene();
+            return true;
+        }
+
+        public void Clear()
+        {
+            if (Names.Count == 0) return;
+            Names.Clear();
+            _camera.AttachedWorld?.TouchScene();
+        }
+
+        public List<string>.Enumerator GetEnumerator() => Names.GetEnumerator();
+    }
 
     /// <summary>The camera tagged "MainCamera", else the first camera enabled, or none.</summary>
     public static Camera? Main => World.Current?.MainCamera;

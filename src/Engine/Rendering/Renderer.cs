@@ -3,12 +3,8 @@ using System.Numerics;
 namespace Voidstep.Engine;
 
 /// <summary>Something drawn in the world through the camera, ordered by sorting layer and order.</summary>
-public abstract class Renderer : Component
+public abstract class Renderer : SortedComponent
 {
-    public string SortingLayerName { get; set; } = "Default";
-
-    public int SortingOrder { get; set; }
-
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Adds this frame's commands; <paramref name="toScreen"/> maps world space to design pixels.</summary>

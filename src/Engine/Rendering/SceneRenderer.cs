@@ -7,7 +7,7 @@ public static class SceneRenderer
     {
         list.Clear();
         var order = world.Order;
-        order.BuildForDrawing(world);
+        order.Build();
         list.Background = order.MainCamera?.BackgroundColor ?? Color.Black;
         foreach (var item in order.Items)
         {

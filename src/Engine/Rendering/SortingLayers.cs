@@ -7,6 +7,9 @@ namespace Voidstep.Engine;
 public sealed class SortingLayers
 {
     readonly List<string> _names = new() { "Default" };
+    readonly Action _changed;
+
+    internal SortingLayers(Action changed) => _changed = changed;
 
     public IReadOnlyList<string> Names => _names;
 
@@ -17,6 +20,7 @@ public sealed class SortingLayers
         _names.Clear();
         foreach (var n in namesInOrder)
             if (!_names.Contains(n)) _names.Add(n);
+        _changed();
     }
 
     /// <summary>Position of the layer in drawing order; an unknown name counts as the first layer.</summary>

@@ -10,18 +10,30 @@ public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
 /// sorting. Screen-space-camera and world canvases sort with world renderers by sorting layer and
 /// order; overlay canvases draw after everything.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : SortedComponent
 {
-    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    RenderMode _renderMode = RenderMode.ScreenSpaceOverlay;
+    Camera? _worldCamera;
+    bool _overrideSorting;
+
+    public RenderMode RenderMode
+    {
+        get => _renderMode;
+        set => SetOrdering(ref _renderMode, value);
+    }
 
     /// <summary>The camera of a screen-space-camera or world canvas (the main camera when none).</summary>
-    public Camera? WorldCamera { get; set; }
+    public Camera? WorldCamera
+    {
+        get => _worldCamera;
+        set => SetOrdering(ref _worldCamera, value);
+    }
 
-    public string SortingLayerName { get; set; } = "Default";
-
-    public int SortingOrder { get; set; }
-
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set => SetOrdering(ref _overrideSorting, value);
+    }
 
     public bool PixelPerfect { get; set; }
 

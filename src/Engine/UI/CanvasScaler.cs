@@ -7,14 +7,36 @@ public enum CanvasScaleMode { ConstantPixelSize, ScaleWithScreenSize }
 /// <summary>Scales a root canvas to the screen: a constant factor, or from a reference resolution matching width or height.</summary>
 public sealed class CanvasScaler : Component
 {
-    public CanvasScaleMode UiScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    CanvasScaleMode _uiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+    Vector2 _referenceResolution = new(1080, 1920);
+    float _matchWidthOrHeight;
+    float _scaleFactor = 1f;
 
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    // each changes the canvas's size and so where everything under it is drawn and hit
+    public CanvasScaleMode UiScaleMode
+    {
+        get => _uiScaleMode;
+        set => SetOrdering(ref _uiScaleMode, value);
+    }
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => SetOrdering(ref _referenceResolution, value);
+    }
 
     /// <summary>0 matches the width, 1 the height; between, a logarithmic blend.</summary>
-    public float MatchWidthOrHeight { get; set; }
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => SetOrdering(ref _matchWidthOrHeight, value);
+    }
 
-    public float ScaleFactor { get; set; } = 1f;
+    public float ScaleFactor
+    {
+        get => _scaleFactor;
+        set => SetOrdering(ref _scaleFactor, value);
+    }
 
     public float FactorFor(Vector2 screen) =>
         UiScaleMode == CanvasScaleMode.ConstantPixelSize ? ScaleFactor : Compute(screen, ReferenceResolution, MatchWidthOrHeight);

@@ -39,49 +39,46 @@ public sealed class SceneOrder
         public int Parent, Depth, Layer, Order, Seq;
     }
 
+    readonly World _world;
     readonly List<Entry> _entries = new();
     readonly List<Group> _groups = new();
     readonly Comparison<Entry> _compare;
     int _seq;
 
-    public SceneOrder() => _compare = Compare;
+    /// <summary>The scene version the order was built at; none yet.</summary>
+    int? _builtAt;
+
+    internal SceneOrder(World world)
+    {
+        _world = world;
+        _compare = Compare;
+    }
 
     public List<Item> Items { get; } = new();
 
     public Camera? MainCamera { get; private set; }
 
-    World? _drawnFor;
-    int _drawnVersion;
-
     /// <summary>
-    /// Builds the order for drawing. Until the scene changes, pointer routing reuses it, so a press
-    /// hits what the frame showed.
+    /// The order as last built (by drawing or by routing) if nothing it depends on changed since,
+    /// else a fresh one; so a press hits what the frame showed.
     /// </summary>
-    public void BuildForDrawing(World world)
+    public void EnsureCurrent()
     {
-        Build(world);
-        _drawnFor = world;
-        _drawnVersion = world.SceneVersion;
+        if (_builtAt == _world.SceneVersion) return;
+        Build();
     }
 
-    /// <summary>The order as last drawn if nothing it depends on changed since, else a fresh one.</summary>
-    public void EnsureCurrent(World world)
+    /// <summary>A fresh order; drawing always takes one, since alphas and colours are not counted as changes.</summary>
+    public void Build()
     {
-        if (_drawnFor == world && _drawnVersion == world.SceneVersion) return;
-        Build(world);
-    }
-
-    public void Build(World world)
-    {
-        _drawnFor = null;
         Items.Clear();
         _entries.Clear();
         _groups.Clear();
         _seq = 0;
-        MainCamera = world.MainCamera;
-        foreach (var scene in world.Scenes.LoadedScenes)
+        MainCamera = _world.MainCamera;
+        foreach (var scene in _world.Scenes.LoadedScenes)
             foreach (var root in scene.Roots)
-                Discover(world, root, -1, false);
+                Discover(root, -1, false);
         _entries.Sort(_compare);
         foreach (var e in _entries)
         {
@@ -93,6 +90,8 @@ public sealed class SceneOrder
             var toScreen = e.Camera?.WorldToScreenMatrix ?? Matrix4x4.Identity;
             Items.Add(new Item { Renderer = e.Renderer, Collider = e.Collider, ToScreen = toScreen, Alpha = 1f, Camera = e.Camera });
         }
+        // after the walk: fitting root canvases to the screen on the way counts as a change
+        _builtAt = _world.SceneVersion;
     }
 
     int Compare(Entry a, Entry b)
@@ -127,7 +126,7 @@ public sealed class SceneOrder
     }
 
     /// <param name="inCanvas">An enabled canvas lies above: the object belongs to a canvas, not to the world.</param>
-    void Discover(World world, SceneObject obj, int group, bool inCanvas)
+    void Discover(SceneObject obj, int group, bool inCanvas)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         var canvas = obj.GetComponent<Canvas>();
@@ -142,7 +141,7 @@ public sealed class SceneOrder
                 _entries.Add(new Entry
                 {
                     Bucket = overlay ? 1 : 0,
-                    Layer = overlay ? 0 : world.SortingLayers.ValueOf(canvas.SortingLayerName),
+                    Layer = overlay ? 0 : _world.SortingLayers.ValueOf(canvas.SortingLayerName),
                     Order = canvas.SortingOrder,
                     Seq = _seq++,
                     Group = -1,
@@ -163,7 +162,7 @@ public sealed class SceneOrder
                 {
                     Parent = group,
                     Depth = group < 0 ? 0 : _groups[group].Depth + 1,
-                    Layer = world.SortingLayers.ValueOf(sortingGroup.SortingLayerName),
+                    Layer = _world.SortingLayers.ValueOf(sortingGroup.SortingLayerName),
                     Order = sortingGroup.SortingOrder,
                     Seq = _seq++,
                 });
@@ -176,13 +175,13 @@ public sealed class SceneOrder
             {
                 if (components[i] is not Renderer { IsDestroyed: false, Enabled: true } r) continue;
                 first ??= r;
-                _entries.Add(new Entry { Layer = world.SortingLayers.ValueOf(r.SortingLayerName), Order = r.SortingOrder, Seq = _seq++, Group = group, Renderer = r, Camera = MainCamera });
+                _entries.Add(new Entry { Layer = _world.SortingLayers.ValueOf(r.SortingLayerName), Order = r.SortingOrder, Seq = _seq++, Group = group, Renderer = r, Camera = MainCamera });
             }
             var collider = obj.GetComponent<PointerCollider2D>();
             if (collider != null && collider.Enabled)
                 _entries.Add(new Entry
                 {
-                    Layer = first == null ? 0 : world.SortingLayers.ValueOf(first.SortingLayerName),
+                    Layer = first == null ? 0 : _world.SortingLayers.ValueOf(first.SortingLayerName),
                     Order = first?.SortingOrder ?? 0,
                     Seq = _seq++,
                     Group = group,
@@ -191,7 +190,7 @@ public sealed class SceneOrder
                 });
         }
         foreach (var child in obj.Transform.Children)
-            Discover(world, child.SceneObject, group, inCanvas || ownCanvas);
+            Discover(child.SceneObject, group, inCanvas || ownCanvas);
     }
 
     void EmitCanvas(Canvas sorting, SceneObject obj, Canvas canvas, float alpha, Rect? clip, Camera? cam)

@@ -24,8 +24,9 @@ public class RoutingTests
     sealed class ClickOnly : Component, IPointerDownHandler, IPointerClickHandler
     {
         public int Clicks;
+        public Action? OnClick;
         public void OnPointerDown(PointerEventData d) { }
-        public void OnPointerClick(PointerEventData d) => Clicks++;
+        public void OnPointerClick(PointerEventData d) { Clicks++; OnClick?.Invoke(); }
     }
 
     static Canvas MakeCanvas(TestHost t, int order = 0, string name = "Canvas")
@@ -107,6 +108,31 @@ public class RoutingTests
         blocker.SetActive(false);
         t.Tap(new(540, 960));
         Assert.Equal(1, button.Clicks);
+    }
+
+    [Fact]
+    public void A_blocker_opened_by_a_click_takes_the_next_click_of_the_same_frame()
+    {
+        using var t = new TestHost();
+        var opener = Widget<ClickOnly>(MakeCanvas(t), "Opener", new(540, 960), new(300, 120));
+        var modal = MakeCanvas(t, order: 10, name: "Modal");
+        var blocker = Ui.Create("Blocker", modal.Transform);
+        blocker.Rect().Stretch();
+        blocker.AddComponent<Image>().Color = Color.Clear;
+        var onBlocker = blocker.AddComponent<ClickOnly>();
+        modal.SceneObject.SetActive(false);
+        opener.OnClick = () => modal.SceneObject.SetActive(true);
+        t.Step();
+        SceneRenderer.Collect(t.World, new DrawList());
+
+        for (var i = 0; i < 2; i++)
+        {
+            t.Input.SetPointer(new(540, 960), true);
+            t.Input.SetPointer(new(540, 960), false);
+        }
+        t.Step();
+
+        Assert.Equal((1, 1), (opener.Clicks, onBlocker.Clicks));
     }
 
     [Fact]
@@ -246,7 +272,7 @@ public class RoutingTests
         Assert.Equal((0, 0), (list.Count, panel.Clicks));
     }
 
-    public enum ChangeAfterDrawing { None, MoveAway, Deactivate, DisableImage, SendToBack, NewOnTop, Destroy }
+    public enum ChangeAfterDrawing { None, MoveAway, Deactivate, DisableImage, SendToBack, NewOnTop, Destroy, OverrideSorting }
 
     // pointer routing reuses the order the frame was drawn with, unless the scene changed since
     [Theory]
@@ -257,12 +283,15 @@ public class RoutingTests
     [InlineData(ChangeAfterDrawing.SendToBack, "Under")]
     [InlineData(ChangeAfterDrawing.NewOnTop, "New")]
     [InlineData(ChangeAfterDrawing.Destroy, "Under")]
+    [InlineData(ChangeAfterDrawing.OverrideSorting, "Under")]
     public void A_press_after_a_drawn_frame_hits_what_is_there_now(ChangeAfterDrawing change, string expected)
     {
         using var t = new TestHost();
         var canvas = MakeCanvas(t);
         var under = Widget<ClickOnly>(canvas, "Under", new(540, 960), new(400, 400));
         var over = Widget<ClickOnly>(canvas, "Over", new(540, 960), new(200, 200));
+        // draws with its parent until it overrides the sorting
+        under.SceneObject.AddComponent<Canvas>().SortingOrder = 5;
         t.Step();
         SceneRenderer.Collect(t.World, new DrawList());
 
@@ -275,11 +304,112 @@ public class RoutingTests
             case ChangeAfterDrawing.SendToBack: over.Transform.SetAsFirstSibling(); break;
             case ChangeAfterDrawing.NewOnTop: added = Widget<ClickOnly>(canvas, "New", new(540, 960), new(100, 100)); break;
             case ChangeAfterDrawing.Destroy: EngineObject.DestroyImmediate(over.SceneObject); break;
+            case ChangeAfterDrawing.OverrideSorting: under.GetComponent<Canvas>()!.OverrideSorting = true; break;
         }
         t.Tap(new(540, 960));
 
         var clicked = new[] { under, over, added }.Where(c => c is { Clicks: > 0 }).Select(c => c!.Name).ToList();
         Assert.Equal([expected], clicked);
+    }
+
+    public enum SortingChange
+    {
+        None, CanvasOrder, CanvasLayer, CanvasToOverlay, CanvasCamera, HiddenLayer, MainCameraTag, ScalerReference,
+        RendererOrder, RendererLayer, GroupOrder,
+    }
+
+    // canvases A (order 0) and B (order 1) overlap in the upper half, world squares P and Q (Q later,
+    // in a sorting group) in the lower half; each change after drawing must reach the next press
+    [Theory]
+    [InlineData(SortingChange.None, "B")]
+    [InlineData(SortingChange.CanvasOrder, "A")]
+    [InlineData(SortingChange.CanvasLayer, "A")]
+    [InlineData(SortingChange.CanvasToOverlay, "A")]
+    [InlineData(SortingChange.CanvasCamera, "A")]
+    [InlineData(SortingChange.HiddenLayer, "A")]
+    [InlineData(SortingChange.MainCameraTag, "A")]
+    [InlineData(SortingChange.ScalerReference, "A")]
+    [InlineData(SortingChange.None, "Q")]
+    [InlineData(SortingChange.RendererOrder, "P")]
+    [InlineData(SortingChange.RendererLayer, "P")]
+    [InlineData(SortingChange.GroupOrder, "P")]
+    public void A_press_after_a_drawn_frame_follows_changed_sorting(SortingChange change, string expected)
+    {
+        using var t = new TestHost();
+        t.World.SortingLayers.Define("Default", "Top");
+        var main = t.World.CreateObject("Main Camera");
+        main.Tag = Camera.MainCameraTag;
+        var mainCam = main.AddComponent<Camera>();
+        // shows everything but B's layer
+        var other = t.World.CreateObject("Other Camera").AddComponent<Camera>();
+        other.HiddenLayers.Add("Panels");
+
+        var a = MakeCanvas(t, order: 0, name: "A");
+        var b = MakeCanvas(t, order: 1, name: "B");
+        b.SceneObject.Layer = "Panels";
+        var all = new List<ClickOnly>();
+        foreach (var c in new[] { a, b })
+        {
+            c.RenderMode = RenderMode.ScreenSpaceCamera;
+            all.Add(Widget<ClickOnly>(c, c.Name, new(540, 1500), new(1080, 800)));
+        }
+        ClickOnly Square(string name)
+        {
+            var o = t.World.CreateObject(name);
+            o.Transform.Position = new Vector3(0, -4.8f, 0);
+            o.AddComponent<SpriteRenderer>();
+            o.AddComponent<PointerCollider2D>().Size = new Vector2(2, 2);
+            return o.AddComponent<ClickOnly>();
+        }
+        var p = Square("P");
+        all.Add(p);
+        var q = Square("Q");
+        // P's renderer sorts against Q's group as a whole
+        var group = q.SceneObject.AddComponent<SortingGroup>();
+        all.Add(q);
+        t.Step();
+        SceneRenderer.Collect(t.World, new DrawList());
+
+        switch (change)
+        {
+            case SortingChange.CanvasOrder: a.SortingOrder = 5; break;
+            case SortingChange.CanvasLayer: a.SortingLayerName = "Top"; break;
+            case SortingChange.CanvasToOverlay: a.RenderMode = RenderMode.ScreenSpaceOverlay; break;
+            case SortingChange.CanvasCamera: b.WorldCamera = other; break;
+            case SortingChange.HiddenLayer: mainCam.HiddenLayers.Add("Panels"); break;
+            case SortingChange.MainCameraTag: main.Tag = ""; other.SceneObject.Tag = Camera.MainCameraTag; break;
+            // B's canvas grows to four screens, so its widget shrinks into the corner
+            case SortingChange.ScalerReference: b.GetComponent<CanvasScaler>()!.ReferenceResolution = new(4320, 7680); break;
+            case SortingChange.RendererOrder: p.GetComponent<SpriteRenderer>()!.SortingOrder = 5; break;
+            case SortingChange.RendererLayer: p.GetComponent<SpriteRenderer>()!.SortingLayerName = "Top"; break;
+            case SortingChange.GroupOrder: group.SortingOrder = -1; break;
+        }
+        t.Tap(expected is "A" or "B" ? new(540, 1500) : new(540, 480));
+
+        Assert.Equal([expected], all.Where(c => c.Clicks > 0).Select(c => c.Name));
+    }
+
+    [Fact]
+    public void Reordered_sorting_layers_reach_the_next_press()
+    {
+        using var t = new TestHost();
+        t.World.SortingLayers.Define("Low", "High");
+        var low = MakeCanvas(t, name: "Low");
+        var high = MakeCanvas(t, name: "High");
+        foreach (var c in new[] { low, high })
+        {
+            c.RenderMode = RenderMode.ScreenSpaceCamera;
+            c.SortingLayerName = c.Name;
+        }
+        var onLow = Widget<ClickOnly>(low, "OnLow", new(540, 960), new(400, 400));
+        var onHigh = Widget<ClickOnly>(high, "OnHigh", new(540, 960), new(400, 400));
+        t.Step();
+        SceneRenderer.Collect(t.World, new DrawList());
+
+        t.World.SortingLayers.Define("High", "Low");
+        t.Tap(new(540, 960));
+
+        Assert.Equal((1, 0), (onLow.Clicks, onHigh.Clicks));
     }
 
     [Fact]

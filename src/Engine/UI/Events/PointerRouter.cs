@@ -25,7 +25,7 @@ public sealed class PointerRouter
     /// <summary>The object under a screen point that pointers reach, or none.</summary>
     public SceneObject? RaycastTop(Vector2 screen)
     {
-        _world.Order.EnsureCurrent(_world);
+        _world.Order.EnsureCurrent();
         return TopInBuiltOrder(screen);
     }
 
@@ -33,7 +33,7 @@ public sealed class PointerRouter
     public List<SceneObject> RaycastAll(Vector2 screen)
     {
         var order = _world.Order;
-        order.EnsureCurrent(_world);
+        order.EnsureCurrent();
         var hits = new List<SceneObject>();
         for (var i = order.Items.Count - 1; i >= 0; i--)
             if (Hits(order.Items[i], screen, out var obj) && !hits.Contains(obj)) hits.Add(obj);
@@ -89,7 +89,6 @@ public sealed class PointerRouter
     {
         if (!Enabled) return;
         var input = _world.Input;
-        _world.Order.EnsureCurrent(_world);
         // each press and release where it happened, in order: a quick tap between two frames is a
         // click, two are two clicks
         var events = input.PointerEvents;
@@ -113,6 +112,8 @@ public sealed class PointerRouter
     /// <summary>The pointer at <paramref name="pos"/>: hover, and drag while pressed; the object under it.</summary>
     SceneObject? MoveTo(Vector2 pos)
     {
+        // a handler of the event before may have changed the scene (opened a blocker, moved the target)
+        _world.Order.EnsureCurrent();
         var top = TopInBuiltOrder(pos);
         _data.Position = pos;
         _data.Delta = pos - _position;
