@@ -119,7 +119,7 @@ public class ScriptParserTests
     [Theory]
     [InlineData(100_000, false)]
     [InlineData(ScriptParser.MaxScriptBytes + 1, true)]
-    public void A_script_comes_through_a_named_pipe_up_to_the_limit(int commentBytes, bool tooLong)
+    public async Task A_script_comes_through_a_named_pipe_up_to_the_limit(int commentBytes, bool tooLong)
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempFolder("voidstep-pipe-");
@@ -142,6 +142,6 @@ public class ScriptParserTests
             Assert.Contains("is larger than 16 MiB", e.Message);
         }
         else Assert.Equal(ScriptVerb.Quit, Assert.Single(ScriptParser.Load(pipe).Commands).Verb);
-        Assert.True(writer.Wait(TimeSpan.FromSeconds(30)));
+        await writer.WaitAsync(TimeSpan.FromSeconds(30));
     }
 }
