@@ -14,10 +14,11 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 var root = Repo.Root();
 if (!o.NoBuild)
 {
-    foreach (var project in new[] { "src/Game.Desktop", "bench/StartupReference" })
-        if (Runner.Shell("dotnet", $"build -c Release --nologo -v q {project}", root) != 0) return 1;
+    // the game as it ships: published, and so precompiled (ReadyToRun)
+    if (Runner.Shell("dotnet", "publish -c Release --nologo -v q src/Game.Desktop", root) != 0) return 1;
+    if (Runner.Shell("dotnet", "build -c Release --nologo -v q bench/StartupReference", root) != 0) return 1;
 }
-var game = Repo.Executable(root, "src/Game.Desktop", "Voidstep");
+var game = Repo.Executable(root, "src/Game.Desktop", "Voidstep", published: true);
 var reference = Repo.Executable(root, "bench/StartupReference", "StartupReference");
 Console.WriteLine($"game:      {game}");
 Console.WriteLine($"reference: {reference}");
@@ -180,14 +181,14 @@ namespace Voidstep.Bench.Startup
             throw new DirectoryNotFoundException("Voidstep.sln not found above " + AppContext.BaseDirectory);
         }
 
-        /// <summary>The Release build's launcher of a project (the newest, whatever runtime folder it is in).</summary>
-        public static string Executable(string root, string project, string name)
+        /// <summary>The launcher of a project's Release build or publish (the newest, whatever runtime folder it is in).</summary>
+        public static string Executable(string root, string project, string name, bool published = false)
         {
             var bin = Path.Combine(root, project, "bin", "Release");
             var found = Directory.Exists(bin)
-                ? Directory.EnumerateFiles(bin, name, SearchOption.AllDirectories).Where(f => !f.Contains("/publish/")).OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault()
+                ? Directory.EnumerateFiles(bin, name, SearchOption.AllDirectories).Where(f => f.Contains("/publish/") == published).OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault()
                 : null;
-            return found ?? throw new FileNotFoundException($"no Release build of {project}; leave out --no-build");
+            return found ?? throw new FileNotFoundException($"no Release {(published ? "publish" : "build")} of {project}; leave out --no-build");
         }
     }
 

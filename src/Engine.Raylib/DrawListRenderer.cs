@@ -40,6 +40,8 @@ sealed class DrawListRenderer : IDisposable
 
     public void Draw(DrawList list, ScreenFit fit)
     {
+        // pages are only let go of before anything of a frame points at them
+        _glyphs.BeginFrame();
         _device.BeginFrame(Letterbox);
         _quads = _runs = _switches = _flushes = 0;
         _pending = false;

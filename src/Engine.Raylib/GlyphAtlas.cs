@@ -17,8 +17,9 @@ readonly record struct SharedSpot(uint PageId, int X, int Y);
 /// draw from one texture without a switch. Every page starts with a white block that plain colours
 /// are drawn with. Upright text is rasterised at a quarter-pixel pen phase, so a line keeps even
 /// spacing at small sizes. Pixel sizes come in quarter pixels, so resizing the window does not make a
-/// new set for every size on the way; when the pages fill up, everything starts afresh
-/// (<see cref="Generation"/> counts those fresh starts).
+/// new set for every size on the way; when the pages fill up in a frame, that frame takes more pages
+/// (what it has collected still points at the old ones) and everything starts afresh at the next
+/// <see cref="BeginFrame"/> (<see cref="Generation"/> counts those fresh starts).
 /// </summary>
 sealed class GlyphAtlas : IDisposable
 {
@@ -61,6 +62,15 @@ sealed class GlyphAtlas : IDisposable
     public int GlyphCount => _glyphs.Count;
     public int PageCount => _pages.Count;
     public int Generation { get; private set; }
+
+    /// <summary>The pages are full: they are cleared at the next frame's start.</summary>
+    public bool ClearDue { get; private set; }
+
+    /// <summary>Before a frame collects anything: starts afresh when the last frame filled the pages.</summary>
+    public void BeginFrame()
+    {
+        if (ClearDue) Clear();
+    }
 
     /// <summary>The size a glyph is rasterised at for a size on screen: quarter pixels, at least one pixel.</summary>
     public static float BucketSize(float pixels) => MathF.Max(SizeSteps, MathF.Round(pixels * SizeSteps)) / SizeSteps;
@@ -129,7 +139,8 @@ sealed class GlyphAtlas : IDisposable
         int x = 0, y = 0;
         if (page == null || !page.Packer.TryPack(width, height, out x, out y))
         {
-            if (_pages.Count >= MaxPages) Clear();
+            // the frame's quads already collected sample the pages, so they stay until it is drawn
+            if (_pages.Count >= MaxPages) ClearDue = true;
             page = NewPage();
             page.Packer.TryPack(width, height, out x, out y);
         }
@@ -169,6 +180,9 @@ sealed class GlyphAtlas : IDisposable
         _pages.Clear();
         _glyphs.Clear();
         _shared.Clear();
+        // fonts of sizes no longer shown would pile up over a long run of window resizes
+        _rasterizer.ClearFonts();
+        ClearDue = false;
         Generation++;
     }
 

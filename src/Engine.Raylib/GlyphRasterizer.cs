@@ -55,6 +55,16 @@ public sealed class GlyphRasterizer : IDisposable
         return font;
     }
 
+    /// <summary>Fonts made so far (one per face and size).</summary>
+    public int FontCount => _fonts.Count;
+
+    /// <summary>Lets go of every font made so far; they are made again on the next glyph that needs one.</summary>
+    public void ClearFonts()
+    {
+        foreach (var f in _fonts.Values) f.Dispose();
+        _fonts.Clear();
+    }
+
     /// <summary>A canvas on a bitmap of at least the given size, grown by doubling, so that it is rarely made again.</summary>
     SKCanvas Scratch(int width, int height)
     {
@@ -107,8 +117,7 @@ public sealed class GlyphRasterizer : IDisposable
         _scratch?.Dispose();
         _canvas = null;
         _scratch = null;
-        foreach (var f in _fonts.Values) f.Dispose();
-        _fonts.Clear();
+        ClearFonts();
         foreach (var f in _faces.Values) f.Dispose();
         _faces.Clear();
         _paint.Dispose();

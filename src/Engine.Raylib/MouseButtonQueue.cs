@@ -23,6 +23,8 @@ static unsafe class MouseButtonQueue
     const int LeftButton = 0;
     static readonly List<Event> s_events = new(16);
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylibCallback;
+    static nint s_window;
+    static delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>> s_setButton;
 
     public static bool Installed { get; private set; }
 
@@ -68,7 +70,24 @@ static unsafe class MouseButtonQueue
         var window = current();
         if (window == 0) return;
         s_raylibCallback = setButton(window, &OnButton);
+        s_setButton = setButton;
+        s_window = window;
         Installed = true;
+    }
+
+    /// <summary>
+    /// Gives the window back Raylib's own callback, before the window closes, so that the next
+    /// window of the process gets ours put in front of its callback again.
+    /// </summary>
+    public static void Uninstall()
+    {
+        if (!Installed) return;
+        s_setButton(s_window, s_raylibCallback);
+        s_raylibCallback = null;
+        s_setButton = null;
+        s_window = 0;
+        s_events.Clear();
+        Installed = false;
     }
 
     /// <summary>The presses and releases since the last call, in order.</summary>

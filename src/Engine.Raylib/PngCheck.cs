@@ -62,7 +62,9 @@ public static class PngCheck
                 if (type != "IHDR" || length != 13) throw new InvalidDataException($"'{path}' is damaged: it does not start with an image header");
                 var w = BinaryPrimitives.ReadUInt32BigEndian(body);
                 var h = BinaryPrimitives.ReadUInt32BigEndian(body[4..]);
-                if (w == 0 || h == 0 || w > MaxSide || h > MaxSide)
+                if (w == 0 || h == 0)
+                    throw new InvalidDataException($"'{path}' is damaged: it claims {w}x{h} pixels, and an image has at least one pixel a side");
+                if (w > MaxSide || h > MaxSide)
                     throw new InvalidDataException($"'{path}' claims {w}x{h} pixels, too large for a screenshot (at most {MaxSide} a side)");
                 (width, height) = ((int)w, (int)h);
                 first = false;

@@ -62,6 +62,8 @@ public sealed class RaylibHost : IDisposable
 
     Task<(RaylibAudio? Audio, string Message)>? _audioOpening;
     readonly Lazy<GlyphRasterizer> _rasterizer = new(() => new GlyphRasterizer());
+    Task? _rasterizerLoading;
+    bool _rasterizerReleased;
 
     /// <summary>
     /// Reads a font face for the glyph rasteriser and draws one glyph with it, ahead of the first
@@ -86,7 +88,7 @@ public sealed class RaylibHost : IDisposable
         RaylibLog.Quiet();
         MouseButtonQueue.BeginFind();
         // loading Skia's native library takes longer than the rest of the first frame
-        _ = Task.Run(() => _rasterizer.Value);
+        _rasterizerLoading = Task.Run(() => _rasterizer.Value);
         // the sound device takes as long to find as the window takes to open (or longer, to find none)
         _audioOpening = Task.Run(RaylibAudio.TryOpen);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -232,19 +234,23 @@ public sealed class RaylibHost : IDisposable
             _audioOpening.GetAwaiter().GetResult().Audio?.Dispose();
             _audioOpening = null;
         }
-        if (!_windowOpen)
-        {
-            if (_rasterizer.IsValueCreated) _rasterizer.Value.Dispose();
-            return;
-        }
-        _renderer?.Dispose();
+        // the rasteriser may still be in the making on its thread; only once made can it be let go
+        try { _rasterizerLoading?.Wait(); }
+        catch (AggregateException) { /* Skia did not load: there is nothing to let go */ }
+        _rasterizerLoading = null;
+        // the renderer's atlas owns the rasteriser once there is one
+        if (_renderer != null) _renderer.Dispose();
+        else if (_rasterizer.IsValueCreated && !_rasterizerReleased) _rasterizer.Value.Dispose();
+        _rasterizerReleased |= _rasterizer.IsValueCreated;
         _renderer = null;
+        if (!_windowOpen) return;
         if (_audio != null)
         {
             World.Audio = SilentAudioBackend.Instance;
             _audio.Dispose();
             _audio = null;
         }
+        MouseButtonQueue.Uninstall();
         Raylib.CloseWindow();
         IsOpen = _windowOpen = false;
     }

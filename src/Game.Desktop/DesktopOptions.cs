@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Voidstep.Engine;
 
 namespace Voidstep.Desktop;
 
@@ -107,20 +108,18 @@ public sealed class DesktopOptions
     }
 
     /// <summary>
-    /// A path as given: not empty, no NUL, and no byte that is not UTF-8 (the system hands those
-    /// over as U+FFFD, so the path named would be another one than the user's).
+    /// A path as given: not empty, no byte that is not UTF-8 (the system hands those over as
+    /// U+FFFD, so the path named would be another one than the user's), then <see cref="PathRule"/>:
+    /// no NUL and no part longer than 255 bytes.
     /// </summary>
     static string? FullPath(string v, string name, string what, Action<string> set)
     {
         if (v.Trim().Length == 0) return $"{name} needs {what}, not an empty value";
-        if (v.Contains('\0')) return $"{name} needs {what} without a NUL character";
         if (v.Contains('\uFFFD'))
             return $"{name}: the path '{v}' holds bytes that are not UTF-8 (shown as \uFFFD); rename it or choose another path";
-        try { set(Path.GetFullPath(v)); }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return $"{name} needs {what}, not '{v}': {e.Message}";
-        }
+        if (PathRule.Fault(v) is { } fault) return $"{name} needs {what} {fault}";
+        // with the checks above passed, nothing is left for it to refuse
+        set(Path.GetFullPath(v));
         return null;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Voidstep.Engine;
 using Voidstep.Engine.RaylibBackend;
 using Voidstep.Game;
@@ -16,7 +17,6 @@ public static class DesktopRunner
     /// <summary>Frames a run without a window lasts when neither frames nor a script are given: one second of game time.</summary>
     public const int DefaultHeadlessFrames = 144;
 
-    /// <param name="started">runs once the game has started, before the first frame (tests load the profile here as the battle scene will).</param>
     /// <summary>The whole command line: 2 for a bad option, otherwise the run's exit code.</summary>
     public static int RunCommandLine(IReadOnlyList<string> args)
     {
@@ -34,6 +34,8 @@ public static class DesktopRunner
         return Run(options);
     }
 
+    /// <summary>Runs the options' command: a check, or the game in a window or headless until it quits.</summary>
+    /// <param name="started">runs once the game has started, before the first frame (tests load the profile here as the battle scene will).</param>
     public static int Run(DesktopOptions options, Action<World>? started = null)
     {
         if (options.CheckPngPath != null) return CheckPng(options.CheckPngPath);
@@ -141,20 +143,18 @@ public static class DesktopRunner
             using var host = new RaylibHost(world, collect, new RaylibHostOptions { Title = GameApp.Title, Width = options.WindowWidth, Height = options.WindowHeight });
             // the first scene is built while the window opens: the window touches no world, the
             // world no window, and each takes about as long as the other
-            var starting = Task.Run(() =>
+            var (openFault, startFault) = BesideWindow(host.OpenWindow, () =>
             {
                 GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
                 if (world.DefaultFont is { } font) host.PrepareFont(font);
             });
-            WindowUnavailableException? noWindow = null;
-            try { host.OpenWindow(); }
-            catch (WindowUnavailableException e) { noWindow = e; }
-            starting.GetAwaiter().GetResult();
-            if (noWindow != null)
+            if (openFault != null)
             {
-                Log.Error(noWindow.Message);
+                Log.Error(openFault is WindowUnavailableException ? openFault.Message : $"cannot open a window: {openFault.GetType().Name}: {openFault.Message}");
+                if (startFault != null) Log.Exception(startFault);
                 return 1;
             }
+            if (startFault != null) ExceptionDispatchInfo.Throw(startFault);
             started?.Invoke(world);
             if (script != null)
             {
@@ -170,6 +170,25 @@ public static class DesktopRunner
             world.Shutdown();
             world.ReleaseCurrent();
         }
+    }
+
+    /// <summary>
+    /// Opens the window on this thread while <paramref name="start"/> builds the first scene on
+    /// another, and returns only once both are done, with what each threw: the world the worker
+    /// builds on is shut down and let go of after this, and the data folder unlocked.
+    /// </summary>
+    internal static (Exception? Open, Exception? Start) BesideWindow(Action openWindow, Action start)
+    {
+        var starting = Task.Run(start);
+        Exception? open = null, started = null;
+        try { openWindow(); }
+        catch (Exception e) { open = e; }
+        finally
+        {
+            try { starting.GetAwaiter().GetResult(); }
+            catch (Exception e) { started = e; }
+        }
+        return (open, started);
     }
 
     static ScriptDriver NewDriver(World world, Script script, Action<string>? screenshot)

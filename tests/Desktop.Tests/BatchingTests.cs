@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voidstep.Engine;
 using Voidstep.Engine.RaylibBackend;
+using Voidstep.Game.Core;
 using RlColor = Raylib_cs.Color;
 
 namespace Voidstep.Desktop.Tests;
@@ -12,12 +13,18 @@ public class BatchingTests
     {
         uint _next = 2;
         public readonly List<uint> Quads = new();
+        public readonly HashSet<uint> Deleted = new();
+        public int StaleQuads;
         public uint DefaultTexture => 1;
         public uint CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth) => _next++;
         public void UpdateTexture(uint id, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) { }
-        public void DeleteTexture(uint id) { }
+        public void DeleteTexture(uint id) => Deleted.Add(id);
         public void BeginFrame(RlColor clear) => Quads.Clear();
-        public void Quad(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3) => Quads.Add(texture);
+        public void Quad(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3)
+        {
+            if (Deleted.Contains(texture)) StaleQuads++;
+            Quads.Add(texture);
+        }
         public void Scissor(int x, int y, int width, int height) { }
         public void Additive(bool on) { }
         public bool Grey(bool on) => true;
@@ -80,5 +87,45 @@ public class BatchingTests
         var (glow, glowStats) = Draw(Quad(Big, 0, 0), Quad(Big, 600, 600, additive: true), Quad(Big, 300, 300));
         Assert.Equal(["page", "tex0"], glow.Distinct().ToList());
         Assert.Equal((2, 1), (glowStats.Flushes, glowStats.TextureSwitches));
+    }
+
+    [Fact]
+    public void Pages_filled_in_the_middle_of_a_frame_stay_until_the_frame_is_drawn_and_are_cleared_with_their_fonts_at_the_next()
+    {
+        var device = new RecordingDevice();
+        var rasterizer = new GlyphRasterizer();
+        using var renderer = new DrawListRenderer(device, rasterizer);
+        var fit = new ScreenFit(new Vector2(1080, 1920), new Vector2(1080, 1920));
+        var font = FontFace.Load(GameResources.ReadFile("Fonts/wqy-microhei.ttc")!);
+        var glyph = new DrawCommand
+        {
+            Kind = DrawKind.Glyph, Font = font, FontSize = 32, Codepoint = '光', Origin = new(100, 100),
+            AxisX = new(1, 0), AxisY = new(0, 1), Color = Color.White,
+        };
+        // more small textures than the pages hold, after a glyph that is on the first page
+        var full = new DrawList();
+        full.Add(glyph);
+        for (var i = 0; i < (GlyphAtlas.MaxPages + 1) * 49; i++)
+        {
+            var t = new Texture2D("t" + i, 126, 126, new byte[126 * 126 * 4]);
+            full.Add(Quad(new Sprite(t.Name, t, 0, 0, 126, 126), i % 10 * 100, i / 10 % 19 * 100));
+        }
+
+        renderer.Draw(full, fit);
+        Assert.Equal(0, device.StaleQuads);
+        Assert.True(renderer.Glyphs.PageCount > GlyphAtlas.MaxPages);
+        Assert.Empty(device.Deleted);
+        Assert.Equal(1, rasterizer.FontCount);
+
+        var grown = renderer.Glyphs.PageCount;
+        renderer.Draw(new DrawList(), fit);
+        Assert.Equal((1, grown, 0), (renderer.Glyphs.Generation, device.Deleted.Count, rasterizer.FontCount));
+
+        // the glyph comes back on a fresh page with a font made anew
+        var again = new DrawList();
+        again.Add(glyph);
+        renderer.Draw(again, fit);
+        Assert.Equal((0, 1), (device.StaleQuads, rasterizer.FontCount));
+        Assert.True(renderer.Glyphs.IsPage(device.Quads[^1]));
     }
 }

@@ -32,6 +32,7 @@ public sealed class CommandLineFaultTests : IDisposable
         { "--check-png|{png}", "truncated", 1, "is truncated" },
         { "--check-png|{png}", "absurd", 1, "claims 1000000x1000000 pixels" },
         { "--check-png|{png}", "checksum", 1, "fails its checksum" },
+        { "--check-png|{png}", "no width", 1, "claims 0x64 pixels, and an image has at least one pixel a side" },
         { "--check-png|/dev/zero", "", 1, "is a device, not a file" },
     };
 
@@ -62,6 +63,30 @@ public sealed class CommandLineFaultTests : IDisposable
         File.WriteAllBytes(png, Png("whole"));
         var (exit, _) = RunCapturing(["--check-png", png]);
         Assert.Equal(0, exit);
+    }
+
+    [Fact]
+    public void A_window_that_fails_to_open_still_waits_for_the_first_scene_and_keeps_both_faults()
+    {
+        using var opening = new ManualResetEventSlim();
+        var built = false;
+        var (open, start) = DesktopRunner.BesideWindow(
+            () =>
+            {
+                opening.Wait();
+                throw new DllNotFoundException("raylib");
+            },
+            () =>
+            {
+                opening.Set();
+                // still building when the window gives up
+                Thread.Sleep(200);
+                built = true;
+                throw new InvalidOperationException("scene");
+            });
+        Assert.True(built, "the world was let go of while the first scene was still being built on it");
+        Assert.IsType<DllNotFoundException>(open);
+        Assert.IsType<InvalidOperationException>(start);
     }
 
     static (int Exit, string Errors) RunCapturing(string[] argv)
@@ -106,10 +131,10 @@ public sealed class CommandLineFaultTests : IDisposable
             case "checksum":
                 bytes[^20] ^= 0x55;
                 return bytes;
-            case "absurd":
+            case "absurd" or "no width":
                 // IHDR's width and height, with its checksum made right again
-                BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), 1_000_000);
-                BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), 1_000_000);
+                BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), kind == "absurd" ? 1_000_000u : 0u);
+                BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), kind == "absurd" ? 1_000_000u : 64u);
                 BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(29), Crc(bytes.AsSpan(12, 17)));
                 return bytes;
             default: return bytes;

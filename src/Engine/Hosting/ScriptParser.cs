@@ -26,9 +26,7 @@ public static class ScriptParser
         try
         {
             // a pipe is fine (a script may be handed over through one), a device is not
-            if (BoundedFile.KindOf(path) is PathKind.Folder or PathKind.Device or PathKind.Other)
-                throw new IOException("it " + BoundedFile.Refusal(BoundedFile.KindOf(path)));
-            var bytes = ReadPipeOrFile(path);
+            var bytes = BoundedFile.ReadAll(path, MaxScriptBytes, allowPipe: true);
             text = new System.Text.UTF8Encoding(false).GetString(bytes);
             if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
         }
@@ -37,21 +35,6 @@ public static class ScriptParser
             throw new ScriptException($"cannot read the script '{path}': {e.Message}");
         }
         return Parse(text, path);
-    }
-
-    static byte[] ReadPipeOrFile(string path)
-    {
-        if (BoundedFile.KindOf(path) != PathKind.Pipe) return BoundedFile.ReadAll(path, MaxScriptBytes);
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read);
-        var buffer = new MemoryStream();
-        var chunk = new byte[65536];
-        int n;
-        while ((n = stream.Read(chunk)) > 0)
-        {
-            buffer.Write(chunk, 0, n);
-            if (buffer.Length > MaxScriptBytes) throw new FileTooLargeException($"it is longer than {MaxScriptBytes >> 20} MiB, more than any script");
-        }
-        return buffer.ToArray();
     }
 
     public static Script Parse(string text, string sourceName = "script")
@@ -110,7 +93,7 @@ public static class ScriptParser
                 return new ScriptCommand(lineNo, ScriptVerb.Type) { Text = rest };
             case "shot" or "dump":
                 if (rest.Length == 0) { error = $"{verb.ToLowerInvariant()} needs a file name"; return null; }
-                if (BadPath(rest) is { } bad) { error = $"{verb.ToLowerInvariant()} needs a file name {bad}"; return null; }
+                if (PathRule.Fault(rest) is { } bad) { error = $"{verb.ToLowerInvariant()} needs a file name {bad}"; return null; }
                 return new ScriptCommand(lineNo, verb.ToLowerInvariant() == "shot" ? ScriptVerb.Shot : ScriptVerb.Dump) { Text = rest };
             case "quit":
                 if (!Count(args, 0, "quit", out error)) return null;
@@ -118,21 +101,6 @@ public static class ScriptParser
             default:
                 error = $"unknown command '{verb}' (known: {Commands})";
                 return null;
-        }
-    }
-
-    /// <summary>Why a file name cannot be written to, caught before the script runs.</summary>
-    static string? BadPath(string path)
-    {
-        if (path.Contains('\0')) return "without a NUL character";
-        try
-        {
-            Path.GetFullPath(path);
-            return null;
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return "that the system accepts: " + e.Message;
         }
     }
 

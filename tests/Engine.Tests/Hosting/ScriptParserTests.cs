@@ -1,3 +1,4 @@
+using System.Text;
 using System.Numerics;
 
 namespace Voidstep.Engine.Tests.Hosting;
@@ -95,5 +96,52 @@ public class ScriptParserTests
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Load(Path.Combine(Path.GetTempPath(), "no-such-voidstep-script.txt")));
         Assert.Contains("cannot read the script", e.Message);
+    }
+
+    [Theory]
+    [InlineData("a", 255, true)]
+    [InlineData("a", 256, false)]
+    [InlineData("é", 127, true)]
+    [InlineData("é", 128, false)]
+    [InlineData("光", 86, false)]
+    public void A_part_of_a_file_name_takes_at_most_255_bytes_in_utf8(string letter, int count, bool fine)
+    {
+        var text = $"shot out/{string.Concat(Enumerable.Repeat(letter, count))}/x.png\n";
+        if (fine)
+        {
+            Assert.Single(ScriptParser.Parse(text).Commands);
+            return;
+        }
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(text));
+        Assert.Contains($"shot needs a file name whose every part is at most 255 bytes long in UTF-8 (one is {Encoding.UTF8.GetByteCount(letter) * count})", e.Message);
+    }
+
+    [Theory]
+    [InlineData(100_000, false)]
+    [InlineData(ScriptParser.MaxScriptBytes + 1, true)]
+    public async Task A_script_comes_through_a_named_pipe_up_to_the_limit(int commentBytes, bool tooLong)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder("voidstep-pipe-");
+        var pipe = Path.Combine(dir.Path, "script");
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", [pipe])) mk.WaitForExit();
+        var writer = Task.Run(() =>
+        {
+            try
+            {
+                using var w = new FileStream(pipe, FileMode.Open, FileAccess.Write);
+                var line = "# pad\n"u8.ToArray();
+                for (var n = 0; n < commentBytes; n += line.Length) w.Write(line);
+                w.Write("quit\n"u8);
+            }
+            catch (IOException) { /* the reader stopped at its limit */ }
+        });
+        if (tooLong)
+        {
+            var e = Assert.Throws<ScriptException>(() => ScriptParser.Load(pipe));
+            Assert.Contains("is larger than 16 MiB", e.Message);
+        }
+        else Assert.Equal(ScriptVerb.Quit, Assert.Single(ScriptParser.Load(pipe).Commands).Verb);
+        await writer.WaitAsync(TimeSpan.FromSeconds(30));
     }
 }
