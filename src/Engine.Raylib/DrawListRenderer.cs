@@ -295,28 +295,60 @@ sealed class DrawListRenderer : IDisposable
 
     static Vector2 FanUv(Vector2 local, Vector2 uv0, Vector2 uv1) => uv0 + (uv1 - uv0) * local;
 
+    /// <summary>
+    /// Whether a glyph command shows anything, and at what size on screen, whether upright, and for
+    /// an upright one its pen in quarter pixels and phase.
+    /// </summary>
+    static bool GlyphRequest(in DrawCommand c, in ScreenFit fit, out float shown, out bool upright, out float quarter, out int phase)
+    {
+        shown = quarter = 0;
+        phase = 0;
+        upright = false;
+        if (c.Font == null || c.Color.A <= 0 || !(c.FontSize > 0)) return false;
+        var det = MathF.Abs(c.AxisX.X * c.AxisY.Y - c.AxisX.Y * c.AxisY.X);
+        shown = c.FontSize * MathF.Sqrt(det) * fit.Scale;
+        if (!(shown >= 1f)) return false;
+        upright = c.AxisX.Y == 0 && c.AxisY.X == 0 && c.AxisX.X > 0 && MathF.Abs(c.AxisY.Y - c.AxisX.X) <= 1e-4f * c.AxisX.X;
+        if (!upright) return true;
+        // baseline on a whole pixel, the pen at a quarter pixel, the bitmap one to one: crisp and evenly spaced
+        var pen = fit.DesignToWindow(c.Origin);
+        var phases = GlyphAtlas.PenPhases;
+        quarter = MathF.Round(pen.X * phases);
+        phase = (int)(quarter - MathF.Floor(quarter / phases) * phases);
+        return true;
+    }
+
+    /// <summary>
+    /// Rasterises (CPU only, on any thread) the glyphs a list would draw in a window of that fit,
+    /// for <see cref="GlyphAtlas.TakeAhead"/>.
+    /// </summary>
+    internal static Dictionary<GlyphAtlas.Key, GlyphBitmap> GlyphsAhead(DrawList list, ScreenFit fit, GlyphRasterizer rasterizer)
+    {
+        var ahead = new Dictionary<GlyphAtlas.Key, GlyphBitmap>();
+        if (fit.IsEmpty) return ahead;
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Commands))
+        {
+            if (c.Kind != DrawKind.Glyph || !GlyphRequest(c, fit, out var shown, out _, out _, out var phase)) continue;
+            var key = GlyphAtlas.KeyOf(c.Font!, shown, c.Codepoint, phase);
+            if (!ahead.ContainsKey(key)) ahead[key] = GlyphAtlas.Rasterize(rasterizer, key);
+        }
+        return ahead;
+    }
+
     void Glyph(in DrawCommand c)
     {
-        if (c.Font == null || c.Color.A <= 0 || !(c.FontSize > 0)) return;
-        var det = MathF.Abs(c.AxisX.X * c.AxisY.Y - c.AxisX.Y * c.AxisY.X);
-        var shown = c.FontSize * MathF.Sqrt(det) * _fit.Scale;
-        if (!(shown >= 1f)) return;
-        var upright = c.AxisX.Y == 0 && c.AxisY.X == 0 && c.AxisX.X > 0 && MathF.Abs(c.AxisY.Y - c.AxisX.X) <= 1e-4f * c.AxisX.X;
+        if (!GlyphRequest(c, _fit, out var shown, out var upright, out var quarter, out var phase)) return;
         var colour = ToRl(c.Color);
         const float page = GlyphAtlas.PageSize;
         if (upright)
         {
-            // baseline on a whole pixel, the pen at a quarter pixel, the bitmap one to one: crisp and evenly spaced
-            var pen = W(c.Origin);
             var phases = GlyphAtlas.PenPhases;
-            var quarter = MathF.Round(pen.X * phases);
-            var phase = (int)(quarter - MathF.Floor(quarter / phases) * phases);
-            var ug = _glyphs.Get(c.Font, shown, c.Codepoint, phase);
+            var ug = _glyphs.Get(c.Font!, shown, c.Codepoint, phase);
             if (ug.IsEmpty) return;
             var r = shown / ug.PixelSize;
             if (MathF.Abs(r - 1f) < 0.03f) r = 1f;
             var x0 = (quarter - phase) / phases + ug.Left * r;
-            var y0 = MathF.Round(pen.Y) - ug.Top * r;
+            var y0 = MathF.Round(W(c.Origin).Y) - ug.Top * r;
             var x1 = x0 + ug.Width * r;
             var y1 = y0 + ug.Height * r;
             float u0 = ug.X / page, v0 = ug.Y / page, u1 = (ug.X + ug.Width) / page, v1 = (ug.Y + ug.Height) / page;
@@ -327,7 +359,7 @@ sealed class DrawListRenderer : IDisposable
                 new Vector2(x1, y0), new Vector2(u1, v0));
             return;
         }
-        var g = _glyphs.Get(c.Font, shown, c.Codepoint);
+        var g = _glyphs.Get(c.Font!, shown, c.Codepoint);
         if (g.IsEmpty) return;
         var uvTopLeft = new Vector2(g.X / page, g.Y / page);
         var uvBottomRight = new Vector2((g.X + g.Width) / page, (g.Y + g.Height) / page);

@@ -38,7 +38,23 @@ sealed class GlyphAtlas : IDisposable
     /// <summary>The texture coordinate of the middle of every page's white block.</summary>
     public static readonly Vector2 WhiteUv = new((1 + WhiteSize / 2f) / PageSize, (1 + WhiteSize / 2f) / PageSize);
 
-    readonly record struct Key(FontFace Face, int QuarterPixels, int Codepoint, int Phase);
+    internal readonly record struct Key(FontFace Face, int QuarterPixels, int Codepoint, int Phase);
+
+    /// <summary>The atlas's key for a glyph at a size on screen and pen phase.</summary>
+    internal static Key KeyOf(FontFace face, float pixelSize, int codepoint, int phase) =>
+        new(face, (int)MathF.Round(BucketSize(pixelSize) * SizeSteps), codepoint, Math.Clamp(phase, 0, PenPhases - 1));
+
+    internal static GlyphBitmap Rasterize(GlyphRasterizer rasterizer, Key key) =>
+        rasterizer.Rasterize(key.Face.Data, key.Face.FaceIndex, key.Codepoint, key.QuarterPixels / (float)SizeSteps, key.Phase / (float)PenPhases);
+
+    // glyphs rasterised ahead on another thread, until the first frame has taken what it needs
+    Dictionary<Key, GlyphBitmap>? _ahead;
+
+    /// <summary>Glyphs rasterised ahead (CPU only) that <see cref="Get"/> uploads instead of rasterising them again.</summary>
+    internal void TakeAhead(Dictionary<Key, GlyphBitmap> ahead) => _ahead = ahead;
+
+    /// <summary>Lets go of the glyphs rasterised ahead that the first frame did not use.</summary>
+    internal void DropAhead() => _ahead = null;
 
     sealed class Page
     {
@@ -88,12 +104,10 @@ sealed class GlyphAtlas : IDisposable
     /// <summary>A glyph at a size on screen, its pen <paramref name="phase"/> / <see cref="PenPhases"/> of a pixel right of a pixel edge.</summary>
     public AtlasGlyph Get(FontFace face, float pixelSize, int codepoint, int phase = 0)
     {
-        var q = (int)MathF.Round(BucketSize(pixelSize) * SizeSteps);
-        phase = Math.Clamp(phase, 0, PenPhases - 1);
-        var key = new Key(face, q, codepoint, phase);
+        var key = KeyOf(face, pixelSize, codepoint, phase);
         if (_glyphs.TryGetValue(key, out var found)) return found;
-        var size = q / (float)SizeSteps;
-        var bmp = _rasterizer.Rasterize(face.Data, face.FaceIndex, codepoint, size, phase / (float)PenPhases);
+        var size = key.QuarterPixels / (float)SizeSteps;
+        var bmp = _ahead != null && _ahead.Remove(key, out var ready) ? ready : Rasterize(_rasterizer, key);
         var glyph = bmp.IsEmpty ? new AtlasGlyph(0, 0, 0, 0, 0, 0, 0, size) : Place(bmp, size);
         _glyphs[key] = glyph;
         return glyph;

@@ -73,6 +73,23 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public void PrepareFont(FontFace face) => _rasterizer.Value.Rasterize(face.Data, face.FaceIndex, '0', 16f);
 
+    Dictionary<GlyphAtlas.Key, GlyphBitmap>? _ahead;
+
+    /// <summary>
+    /// Collects the world's first frame and rasterises its glyphs for a window of the asked size,
+    /// on the thread that built the first scene and owns the world until <see cref="Open"/>: the
+    /// first frame then only uploads them. Glyphs the first frame draws otherwise are rasterised then.
+    /// </summary>
+    public void PrepareFirstFrame()
+    {
+        var list = new DrawList();
+        // a scene that cannot be drawn says so in the first frame, as it would have
+        try { _collect(World, list); }
+        catch (Exception) { return; }
+        var fit = new ScreenFit(new Vector2(Math.Max(1, Options.Width), Math.Max(1, Options.Height)), World.ScreenSize);
+        _ahead = DrawListRenderer.GlyphsAhead(list, fit, _rasterizer.Value);
+    }
+
     bool _windowOpen;
 
     /// <summary>
@@ -116,6 +133,8 @@ public sealed class RaylibHost : IDisposable
         World.Logger.Info(message);
         _audio = audio;
         if (_audio != null) World.Audio = _audio;
+        if (_ahead != null) _renderer!.Glyphs.TakeAhead(_ahead);
+        _ahead = null;
         ApplyFrameRate();
         World.Logger.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {World.TargetFrameRate} fps, vsync {(World.VSync ? "on" : "off")}");
     }
@@ -162,6 +181,7 @@ public sealed class RaylibHost : IDisposable
         if (_screenshot != null) WriteScreenshot(_screenshot);
         _screenshot = null;
         Raylib.EndDrawing();
+        if (Frames == 1) _renderer.Glyphs.DropAhead();
         // the start-up benchmark waits for this line
         if (Frames == 1) World.Logger.Info($"first frame shown, {SinceProcessStart():0} ms after the process started");
         ApplyFrameRate();

@@ -147,6 +147,7 @@ public static class DesktopRunner
             {
                 GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
                 if (world.DefaultFont is { } font) host.PrepareFont(font);
+                host.PrepareFirstFrame();
             });
             if (openFault != null)
             {

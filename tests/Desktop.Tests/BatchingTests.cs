@@ -8,16 +8,18 @@ namespace Voidstep.Desktop.Tests;
 
 public class BatchingTests
 {
-    /// <summary>Records the texture of every quad the renderer submits.</summary>
+    /// <summary>Records the texture of every quad the renderer submits, and what is uploaded to the pages.</summary>
     sealed class RecordingDevice : IDrawDevice
     {
         uint _next = 2;
         public readonly List<uint> Quads = new();
+        public readonly List<(uint Id, int X, int Y, int W, int H, string Bytes)> Uploads = new();
         public readonly HashSet<uint> Deleted = new();
         public int StaleQuads;
         public uint DefaultTexture => 1;
         public uint CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth) => _next++;
-        public void UpdateTexture(uint id, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) { }
+        public void UpdateTexture(uint id, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) =>
+            Uploads.Add((id, x, y, width, height, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(rgba))));
         public void DeleteTexture(uint id) => Deleted.Add(id);
         public void BeginFrame(RlColor clear) => Quads.Clear();
         public void Quad(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3)
@@ -87,6 +89,36 @@ public class BatchingTests
         var (glow, glowStats) = Draw(Quad(Big, 0, 0), Quad(Big, 600, 600, additive: true), Quad(Big, 300, 300));
         Assert.Equal(["page", "tex0"], glow.Distinct().ToList());
         Assert.Equal((2, 1), (glowStats.Flushes, glowStats.TextureSwitches));
+    }
+
+    [Fact]
+    public void Glyphs_rasterised_ahead_are_the_ones_the_frame_would_rasterise_and_upload_alike()
+    {
+        var font = FontFace.Load(GameResources.ReadFile("Fonts/wqy-microhei.ttc")!);
+        var list = new DrawList();
+        // upright at every pen phase and a scaled window, turned, squeezed, and too small to show
+        for (var i = 0; i < 8; i++)
+            list.Add(new DrawCommand { Kind = DrawKind.Glyph, Font = font, FontSize = 30, Codepoint = "光A g,W.é"[i], Origin = new(100.3f + i * 17.25f, 200.6f), AxisX = new(1, 0), AxisY = new(0, 1), Color = Color.White });
+        list.Add(new DrawCommand { Kind = DrawKind.Glyph, Font = font, FontSize = 30, Codepoint = '光', Origin = new(300, 300), AxisX = new(0.8f, 0.6f), AxisY = new(-0.6f, 0.8f), Color = Color.White });
+        list.Add(new DrawCommand { Kind = DrawKind.Glyph, Font = font, FontSize = 30, Codepoint = 'Q', Origin = new(300, 400), AxisX = new(1, 0), AxisY = new(0, 0.5f), Color = Color.White });
+        list.Add(new DrawCommand { Kind = DrawKind.Glyph, Font = font, FontSize = 1, Codepoint = 'x', Origin = new(300, 500), AxisX = new(1, 0), AxisY = new(0, 1), Color = Color.White });
+        var fit = new ScreenFit(new Vector2(540, 960), new Vector2(1080, 1920));
+
+        var plain = new RecordingDevice();
+        using (var renderer = new DrawListRenderer(plain)) renderer.Draw(list, fit);
+
+        var early = new RecordingDevice();
+        var own = new GlyphRasterizer();
+        using var aheadRasterizer = new GlyphRasterizer();
+        using (var renderer = new DrawListRenderer(early, own))
+        {
+            renderer.Glyphs.TakeAhead(DrawListRenderer.GlyphsAhead(list, fit, aheadRasterizer));
+            renderer.Draw(list, fit);
+            // every glyph came from the ones made ahead: the frame's own rasteriser made no font
+            Assert.Equal(0, own.FontCount);
+        }
+        Assert.Equal(plain.Uploads, early.Uploads);
+        Assert.NotEmpty(plain.Uploads);
     }
 
     [Fact]
