@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using SkiaSharp;
-using Voidstep.Engine;
 
 namespace Voidstep.Engine.RaylibBackend;
 

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Xunit;
 
 namespace Voidstep.Game.Art.Tests;
 

@@ -1,5 +1,4 @@
 using Voidstep.Engine;
-using Xunit;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Resources;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Voidstep.Engine;
 using static Voidstep.Game.Art.Tests.CharacterArtChecks;
 using Voidstep.Game.Core.Resources;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Voidstep.Engine;
 using static Voidstep.Game.Art.Tests.CharacterArtChecks;
 using Voidstep.Game.Core.Resources;

@@ -1,5 +1,4 @@
 using Voidstep.Engine;
-using Voidstep.Game.Audio;
 
 namespace Voidstep.Game.Art;
 

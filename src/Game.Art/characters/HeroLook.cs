@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Voidstep.Engine;
 
 namespace Voidstep.Game.Art;
 

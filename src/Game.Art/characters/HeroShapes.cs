@@ -1,6 +1,5 @@
 using SkiaSharp;
 using static Voidstep.Game.Art.ArtPaint;
-using static Voidstep.Game.Art.ArtPalette;
 using static Voidstep.Game.Art.CharacterStyle;
 
 namespace Voidstep.Game.Art;

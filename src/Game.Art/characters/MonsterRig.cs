@@ -1,6 +1,5 @@
 using Voidstep.Engine;
 using static Voidstep.Engine.FigureChannel;
-using Voidstep.Game.Audio;
 
 namespace Voidstep.Game.Art;
 

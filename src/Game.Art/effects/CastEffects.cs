@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Voidstep.Engine;
 using static Voidstep.Game.Art.ArtPalette;
 

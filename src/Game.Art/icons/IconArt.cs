@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Art;
 

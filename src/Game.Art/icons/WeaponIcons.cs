@@ -2,7 +2,6 @@ using SkiaSharp;
 using static Voidstep.Game.Art.ArtPaint;
 using static Voidstep.Game.Art.ArtPalette;
 using static Voidstep.Game.Art.IconShapes;
-using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Art;
 

@@ -1,4 +1,3 @@
-using SkiaSharp;
 using static Voidstep.Game.Art.ArtPaint;
 using static Voidstep.Game.Art.ArtPalette;
 using static Voidstep.Game.Art.LootShapes;

@@ -1,4 +1,3 @@
-using Voidstep.Game.UI.Panels;
 namespace Voidstep.Game.Core;
 
 /// <summary>Template names of the panels' views.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Voidstep.Game.Core;
 
 namespace Voidstep.Game.Net;

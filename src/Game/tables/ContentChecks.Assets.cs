@@ -1,6 +1,5 @@
 using System.Globalization;
 using Atlas = Voidstep.Game.Core.GlobalEnum.SpriteAtlasType;
-using Voidstep.Game.Core;
 
 namespace Voidstep.Game.Tables;
 

@@ -1,4 +1,3 @@
-using Voidstep.Game.Audio;
 namespace Voidstep.Game.Tables;
 
 /// <summary>One fault of the content: "&lt;Kind&gt; &lt;id&gt;: &lt;problem&gt;", or "&lt;Kind&gt;: &lt;problem&gt;" for a whole table.</summary>

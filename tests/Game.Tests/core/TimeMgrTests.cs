@@ -1,4 +1,3 @@
-using Voidstep.Engine;
 using Voidstep.Game.Core;
 
 namespace Voidstep.Game.Tests.Core;

@@ -1,4 +1,3 @@
-using Voidstep.Engine;
 using Voidstep.Game.Board;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;

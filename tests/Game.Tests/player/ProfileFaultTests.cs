@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using Voidstep.Engine;
 using Voidstep.Game.Player;
 using Voidstep.Game.Tables;
 
