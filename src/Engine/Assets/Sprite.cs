@@ -42,5 +42,19 @@ public sealed class Sprite
     /// <summary>Nine-slice border in pixels: left, bottom, right, top. Zero means no slicing.</summary>
     public Vector4 Border { get; init; }
 
+    /// <summary>
+    /// The alpha (0–1) at a point of the region, <paramref name="u"/> from the left and
+    /// <paramref name="v"/> from the bottom, both 0–1; 1 when the sprite has no pixels to read.
+    /// </summary>
+    public float AlphaAt(float u, float v)
+    {
+        var t = Texture;
+        if (t == null) return 1f;
+        var px = (int)MathF.Floor(X + Math.Clamp(u, 0f, 1f) * (Width - 1));
+        var py = (int)MathF.Floor(Y + (1 - Math.Clamp(v, 0f, 1f)) * (Height - 1));
+        if (px < 0 || py < 0 || px >= t.Width || py >= t.Height) return 0f;
+        return t.Rgba[(py * t.Width + px) * 4 + 3] / 255f;
+    }
+
     public override string ToString() => Name;
 }

@@ -29,6 +29,22 @@ public class Image : Graphic
     /// <summary>Keeps the sprite's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// Presses on pixels of the sprite whose alpha is below this pass through (0 takes every press
+    /// in the rectangle). Read from the simple sprite stretched over the rectangle.
+    /// </summary>
+    public float AlphaHitTestMinimumThreshold { get; set; }
+
+    public override bool HitTest(Vector2 screen, Matrix4x4 toScreen)
+    {
+        if (!base.HitTest(screen, toScreen)) return false;
+        if (AlphaHitTestMinimumThreshold <= 0 || Sprite == null || !Matrix4x4.Invert(toScreen, out var inv)) return true;
+        var local = Vector3.Transform(new Vector3(screen, 0), inv);
+        var r = RectTransform.Rect;
+        if (r.Width <= 0 || r.Height <= 0) return false;
+        return Sprite.AlphaAt((local.X - r.X) / r.Width, (local.Y - r.Y) / r.Height) >= AlphaHitTestMinimumThreshold;
+    }
+
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
     public void SetNativeSize()
     {
