@@ -21,6 +21,7 @@ public sealed class DesktopOptions
     public bool TestPattern { get; private set; }
     public bool Gallery { get; private set; }
     public bool ArtSheet { get; private set; }
+    public string? Panel { get; private set; }
     public bool ValidateContent { get; private set; }
     public bool ShowHelp { get; private set; }
 
@@ -50,6 +51,8 @@ public sealed class DesktopOptions
             (o, _) => { o.Gallery = true; return null; }),
         new(new[] { "--art-sheet" }, null, "show the whole art set page by page (arrows turn pages) instead of the game",
             (o, _) => { o.ArtSheet = true; return null; }),
+        new(new[] { "--panel" }, "NAME", "show one panel (TipPanel, UIConfirmPanel, …) with sample contents over a maze background",
+            (o, v) => { o.Panel = v; return v.Length == 0 ? "--panel needs a panel name" : null; }),
         new(new[] { "--validate-content" }, null, "check the content tables (references, floors, ids, texts, art, sound, glyphs), print a line per table, then stop",
             (o, _) => { o.ValidateContent = true; return null; }),
         new(new[] { "--help", "-h", "-?" }, null, "show this text",

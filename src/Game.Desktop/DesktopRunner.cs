@@ -8,6 +8,7 @@ using Voidstep.Game.Player;
 using Voidstep.Game.Tables;
 using Voidstep.Game.Views.ArtSheet;
 using Voidstep.Game.Views.Gallery;
+using Voidstep.Game.Views.Showcase;
 
 namespace Voidstep.Desktop;
 
@@ -107,7 +108,8 @@ public static class DesktopRunner
     }
 
     static string FirstScene(DesktopOptions options) =>
-        options.Gallery ? GalleryScene.SceneName : options.ArtSheet ? ArtSheetScene.SceneName : GameApp.BootScene;
+        options.Gallery ? GalleryScene.SceneName : options.ArtSheet ? ArtSheetScene.SceneName
+        : options.Panel != null ? PanelShowcase.SceneName : GameApp.BootScene;
 
     /// <summary>What the window draws each frame: the scene, through the engine's collector.</summary>
     static void CollectScene(World world, DrawList list) => SceneRenderer.Collect(world, list);
@@ -117,6 +119,7 @@ public static class DesktopRunner
         using var host = new HeadlessHost(worldOptions);
         var world = host.World;
         store = ProfileStore.Instance;
+        PanelShowcase.Request(world, options.Panel);
         GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
         started?.Invoke(world);
         var driver = script != null ? NewDriver(world, script, screenshot: null) : null;
@@ -145,6 +148,7 @@ public static class DesktopRunner
             // world no window, and each takes about as long as the other
             var (openFault, startFault) = BesideWindow(host.OpenWindow, () =>
             {
+                PanelShowcase.Request(world, options.Panel);
                 GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
                 if (world.DefaultFont is { } font) host.PrepareFont(font);
                 host.PrepareFirstFrame();

@@ -6,6 +6,8 @@ using Voidstep.Game.Player;
 using Voidstep.Game.Views.ArtSheet;
 using Voidstep.Game.Views.Boot;
 using Voidstep.Game.Views.Gallery;
+using Voidstep.Game.Views.Panels;
+using Voidstep.Game.Views.Showcase;
 
 namespace Voidstep.Game;
 
@@ -22,6 +24,7 @@ public static class GameApp
         world.Scenes.Register(BootScene, BuildBoot);
         GalleryScene.Register(world);
         ArtSheetScene.Register(world);
+        PanelShowcase.Register(world);
     }
 
     /// <summary>Registers the scenes, builds the boot scene (and another first scene if asked) and logs the start.</summary>
@@ -34,6 +37,7 @@ public static class GameApp
         Register(world);
         GameResources.Install(world);
         installArt?.Invoke(world);
+        PanelViews.Install(world);
         GameSounds.Install(world);
         world.DefaultFont = GameFonts.Default;
         world.TargetFrameRate = 144;

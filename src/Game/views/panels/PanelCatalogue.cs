@@ -1,0 +1,13 @@
+using Voidstep.Engine;
+using Voidstep.Game.Core;
+
+namespace Voidstep.Game.Views.Panels;
+
+/// <summary>Every panel view the game has, by its template address; a new view is one more line.</summary>
+static class PanelCatalogue
+{
+    public static readonly (string Address, Func<SceneObject> Build)[] Views =
+    [
+        (UIConst.UITipPanel, TipPanelView.Build),
+    ];
+}
