@@ -51,7 +51,7 @@ public sealed class DesktopOptions
             (o, _) => { o.Gallery = true; return null; }),
         new(new[] { "--art-sheet" }, null, "show the whole art set page by page (arrows turn pages) instead of the game",
             (o, _) => { o.ArtSheet = true; return null; }),
-        new(new[] { "--panel" }, "NAME", "show one panel (TipPanel, UIConfirmPanel, …) with sample contents over a maze background",
+        new(new[] { "--panel" }, "NAME", "show one panel (TipPanel, UIConfirmPanel, …; NAME/en in English) with sample contents over a maze background",
             (o, v) => { o.Panel = v; return v.Length == 0 ? "--panel needs a panel name" : null; }),
         new(new[] { "--validate-content" }, null, "check the content tables (references, floors, ids, texts, art, sound, glyphs), print a line per table, then stop",
             (o, _) => { o.ValidateContent = true; return null; }),

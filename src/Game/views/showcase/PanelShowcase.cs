@@ -57,6 +57,12 @@ public static class PanelShowcase
         image.Color = image.Sprite != null ? Color.White : PanelPalette.Dark;
         image.RaycastTarget = false;
         _ = UIManager.Instance;
-        if (Requested is { } name) Open(name);
+        if (Requested is not { } request) return;
+        // "Name/en" shows the panel in English
+        var cut = request.LastIndexOf('/');
+        var name = cut < 0 ? request : request[..cut];
+        if (cut >= 0)
+            Localization.Instance.Current = request[(cut + 1)..].Equals("en", StringComparison.OrdinalIgnoreCase) ? GameLanguage.En : GameLanguage.Zh;
+        Open(name);
     }
 }
