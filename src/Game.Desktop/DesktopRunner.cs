@@ -117,6 +117,7 @@ public static class DesktopRunner
         using var host = new HeadlessHost(worldOptions);
         var world = host.World;
         store = ProfileStore.Instance;
+        GameSettings.Instance.SetOverrides(options.Settings);
         GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
         started?.Invoke(world);
         var driver = script != null ? NewDriver(world, script, screenshot: null) : null;
@@ -136,6 +137,7 @@ public static class DesktopRunner
         var world = new World(worldOptions);
         world.MakeCurrent();
         store = ProfileStore.Instance;
+        GameSettings.Instance.SetOverrides(options.Settings);
         try
         {
             TestPattern? pattern = null;
