@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Voidstep.Engine;
+using Voidstep.Game.Core;
 
 namespace Voidstep.Desktop;
 
@@ -24,6 +25,11 @@ public sealed class DesktopOptions
     public string? Panel { get; private set; }
     public bool ValidateContent { get; private set; }
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Settings given with --set, by key (the last one given wins); they hold for this run only.</summary>
+    public IReadOnlyDictionary<string, string> Settings => _settings;
+
+    readonly Dictionary<string, string> _settings = new(StringComparer.Ordinal);
 
     /// <summary>One option: its names, the name of its value (none for a switch), its help, and what it sets.</summary>
     sealed record Option(string[] Names, string? Value, string Help, Func<DesktopOptions, string, string?> Apply);
@@ -55,6 +61,8 @@ public sealed class DesktopOptions
             (o, v) => { o.Panel = v; return v.Length == 0 ? "--panel needs a panel name" : null; }),
         new(new[] { "--validate-content" }, null, "check the content tables (references, floors, ids, texts, art, sound, glyphs), print a line per table, then stop",
             (o, _) => { o.ValidateContent = true; return null; }),
+        new(new[] { "--set" }, "KEY=VALUE", "use VALUE for the setting KEY in this run only (" + string.Join(", ", GameSettings.Keys) + "); repeatable",
+            (o, v) => o.ParseSetting(v)),
         new(new[] { "--help", "-h", "-?" }, null, "show this text",
             (o, _) => { o.ShowHelp = true; return null; }),
     };
@@ -131,6 +139,16 @@ public sealed class DesktopOptions
         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
             return $"{name} needs {what}, not '{v}'";
         set(n);
+        return null;
+    }
+
+    string? ParseSetting(string v)
+    {
+        var equals = v.IndexOf('=');
+        if (equals <= 0) return $"--set needs KEY=VALUE, as in language=en, not '{v}'";
+        var (key, value) = (v[..equals], v[(equals + 1)..]);
+        if (GameSettings.Check(key, value) is { } fault) return "--set: " + fault;
+        _settings[key] = value;
         return null;
     }
 

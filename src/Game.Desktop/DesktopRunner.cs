@@ -120,6 +120,7 @@ public static class DesktopRunner
         var world = host.World;
         store = ProfileStore.Instance;
         PanelShowcase.Request(world, options.Panel);
+        GameSettings.Instance.SetOverrides(options.Settings);
         GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
         started?.Invoke(world);
         var driver = script != null ? NewDriver(world, script, screenshot: null) : null;
@@ -139,6 +140,7 @@ public static class DesktopRunner
         var world = new World(worldOptions);
         world.MakeCurrent();
         store = ProfileStore.Instance;
+        GameSettings.Instance.SetOverrides(options.Settings);
         try
         {
             TestPattern? pattern = null;

@@ -19,6 +19,7 @@ public sealed class CommandLineFaultTests : IDisposable
         { "--data-dir|", "", 2, "--data-dir needs a folder, not an empty value" },
         { "--headless|--script|", "", 2, "--script needs a file, not an empty value" },
         { "--check-png|", "", 2, "--check-png needs a file, not an empty value" },
+        { "--headless|--data-dir|{dir}/data|--set|sound=maybe", "", 2, "--set: sound needs true or false, not 'maybe'" },
         // what the system hands over for a file name whose bytes are not UTF-8
         { "--headless|--data-dir|{dir}/caf\uFFFD", "", 2, "holds bytes that are not UTF-8" },
         { "--headless|--script|{dir}/caf\uFFFD.txt", "", 2, "holds bytes that are not UTF-8" },

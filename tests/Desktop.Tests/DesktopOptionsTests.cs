@@ -33,6 +33,8 @@ public class DesktopOptionsTests
         Assert.True(Ok("--test-pattern").TestPattern);
         Assert.True(Ok("--art-sheet").ArtSheet);
         Assert.True(Ok("-h").ShowHelp);
+        var set = Ok("--set", "language=en", "--set", "serviceAddress=", "--set", "language=zh").Settings;
+        Assert.Equal(new Dictionary<string, string> { ["language"] = "zh", ["serviceAddress"] = "" }, set);
     }
 
     [Theory]
@@ -45,6 +47,11 @@ public class DesktopOptionsTests
     [InlineData("--window 0x960", "not '0x960'")]
     [InlineData("--window 540x-960", "not '540x-960'")]
     [InlineData("--window 20x20", "at least 90x160")]
+    [InlineData("--set language", "--set needs KEY=VALUE, as in language=en, not 'language'")]
+    [InlineData("--set =en", "--set needs KEY=VALUE")]
+    [InlineData("--set volume=3", "--set: unknown setting 'volume' (the settings are language, sound,")]
+    [InlineData("--set adVideoSeconds=0", "--set: adVideoSeconds needs a number from 1 to 120, not '0'")]
+    [InlineData("--set language=fr", "--set: language needs \"zh\" or \"en\", not 'fr'")]
     [InlineData("--headless --test-pattern", "--test-pattern needs a window")]
     [InlineData("--gallery --art-sheet", "each replace the game; choose one")]
     [InlineData("--art-sheet --test-pattern", "each replace the game; choose one")]
@@ -58,7 +65,7 @@ public class DesktopOptionsTests
     [Fact]
     public void The_usage_names_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--seed", "--headless", "--frames", "--script", "--window", "--check-png", "--test-pattern", "--gallery", "--art-sheet", "--validate-content", "--help" })
+        foreach (var name in new[] { "--data-dir", "--seed", "--headless", "--frames", "--script", "--window", "--check-png", "--test-pattern", "--gallery", "--art-sheet", "--validate-content", "--set", "--help" })
             Assert.Contains(name, DesktopOptions.Usage);
     }
 }

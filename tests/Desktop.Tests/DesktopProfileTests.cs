@@ -1,3 +1,4 @@
+using Voidstep.Game.Core;
 using Voidstep.Game.Player;
 
 namespace Voidstep.Desktop.Tests;

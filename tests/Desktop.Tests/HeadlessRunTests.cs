@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Voidstep.Game.Core;
 
 namespace Voidstep.Desktop.Tests;
 
@@ -30,6 +31,25 @@ public sealed class HeadlessRunTests : IDisposable
         // 36 frames of 1/144 s for the wait, then one each for the key and the shot
         Assert.Equal(38, doc.RootElement.GetProperty("frame").GetInt32());
         Assert.False(File.Exists("skipped.png"));
+    }
+
+    [Fact]
+    public void A_set_option_holds_for_the_run_and_leaves_the_file_alone()
+    {
+        var data = Path.Combine(_dir.Path, "data");
+        Directory.CreateDirectory(data);
+        var file = Path.Combine(data, GameSettings.FileName);
+        File.WriteAllText(file, "{\"sound\": false, \"adFailureRate\": 0.5}");
+        var options = DesktopOptions.Parse(new[] { "--headless", "--data-dir", data, "--frames", "10", "--set", "language=en", "--set", "adFailureRate=1" }, out var error);
+        Assert.Null(error);
+        GameSettings? settings = null;
+        Localization? language = null;
+
+        Assert.Equal(0, DesktopRunner.Run(options, _ => (settings, language) = (GameSettings.Instance, Localization.Instance)));
+
+        Assert.Equal((GameLanguage.En, false, 1f), (settings!.Language, settings.Sound, settings.AdFailureRate));
+        Assert.Equal(GameLanguage.En, language!.Current);
+        Assert.Equal("{\"sound\": false, \"adFailureRate\": 0.5}", File.ReadAllText(file));
     }
 
     [Fact]

@@ -30,12 +30,15 @@ public static class GameStartup
     }
 
     /// <summary>
-    /// The hooks, then tables, profile, weapon, roster, shop counters and save slots, then frame
-    /// rate, the global timers and the language. False when the tables did not load: nothing after
-    /// them runs. Running it again reloads the data; the timers are never doubled.
+    /// The settings and the hooks, then tables, profile, weapon, roster, shop counters and save
+    /// slots, then frame rate, the global timers, the language and the sound switch. False when the
+    /// tables did not load: nothing after them runs. Running it again reloads the data; the timers
+    /// are never doubled.
     /// </summary>
     public static bool WakeData(World world)
     {
+        var settings = GameSettings.Instance;
+        settings.Load();
         ConnectHooks();
         var tables = TableManager.Instance;
         if (tables == null) return false;
@@ -50,7 +53,9 @@ public static class GameStartup
         world.VSync = false;
         world.TargetFrameRate = 144;
         StartGlobalTimers();
-        PlayerInfoDataMgr.Instance.cur_Language = PlayerInfoDataMgr.Languages.Zh;
+        // the language and switch the settings already hold: setting them writes nothing
+        PlayerInfoDataMgr.Instance.cur_Language = (PlayerInfoDataMgr.Languages)settings.Language;
+        SetPanelDataMgr.Instance.m_Switch = settings.Sound;
         return true;
     }
 

@@ -18,11 +18,15 @@ public partial class PlayerInfoDataMgr : SingleDataMgr<PlayerInfoDataMgr>, INetH
         En = 1,
     }
 
-    /// <summary>Chinese at every start; the settings panel switches it. Held by the localisation service.</summary>
+    /// <summary>As the settings file says at start (Chinese by default); the settings panel switches it and the file keeps it. Held by the localisation service.</summary>
     public Languages cur_Language
     {
         get => (Languages)Localization.Instance.Current;
-        set => Localization.Instance.Current = (GameLanguage)value;
+        set
+        {
+            Localization.Instance.Current = (GameLanguage)value;
+            GameSettings.Instance.SetLanguage((GameLanguage)value);
+        }
     }
 
     /// <summary>Initial-configuration rows whose Num holds the default hero id and maze id.</summary>

@@ -14,7 +14,7 @@ namespace Voidstep.Game.Player;
 public sealed class ProfileStore : SingleDataMgr<ProfileStore>
 {
     public const string FileName = "playerData.json";
-    public const string CorruptInfix = ".corrupt-";
+    public const string CorruptInfix = DataFile.CorruptInfix;
 
     /// <summary>A real profile is a few kilobytes; anything past this is not one.</summary>
     public const int MaxFileBytes = 16 << 20;
@@ -212,46 +212,24 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
     /// <summary>What is at <paramref name="path"/>: nothing, an empty file, a profile, or damage (with the bytes when it is a file).</summary>
     static Examined Examine(string path)
     {
-        var kind = BoundedFile.KindOf(path);
-        if (kind == PathKind.Missing) return new Examined(FileState.Missing, kind);
-        if (BoundedFile.Refusal(kind) is { } refusal) return new Examined(FileState.Damaged, kind, "'" + path + "' " + refusal);
-        byte[] bytes;
-        DateTime written;
-        try
+        var file = DataFile.Read(path, MaxFileBytes);
+        switch (file.State)
         {
-            written = File.GetLastWriteTimeUtc(path);
-            bytes = BoundedFile.ReadAll(path, MaxFileBytes);
+            case DataFileState.Missing: return new Examined(FileState.Missing, file.Kind);
+            case DataFileState.Empty: return new Examined(FileState.Empty, file.Kind);
+            case DataFileState.Damaged: return new Examined(FileState.Damaged, file.Kind, file.Reason);
+            case DataFileState.Unreadable: return new Examined(FileState.Unreadable, file.Kind, file.Reason);
         }
-        catch (FileNotFoundException)
-        {
-            return new Examined(FileState.Missing, PathKind.Missing);
-        }
-        catch (FileTooLargeException e)
-        {
-            return new Examined(FileState.Damaged, kind, e.Message);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new Examined(FileState.Unreadable, kind, e.Message);
-        }
-        if (bytes.Length == 0) return new Examined(FileState.Empty, kind);
-        try { return new Examined(FileState.Good, kind, Record: ProfileJson.Parse(bytes)); }
-        catch (ProfileFormatException e) { return new Examined(FileState.Damaged, kind, e.Message, Bytes: bytes, WrittenUtc: written); }
+        try { return new Examined(FileState.Good, file.Kind, Record: ProfileJson.Parse(file.Bytes!)); }
+        catch (ProfileFormatException e) { return new Examined(FileState.Damaged, file.Kind, e.Message, Bytes: file.Bytes, WrittenUtc: file.WrittenUtc); }
     }
 
     /// <summary>Moves the damaged entry (file, folder, pipe or link) to a dated name beside it, bytes untouched.</summary>
     bool SetAside(string path, PathKind kind)
     {
-        var stamp = Clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = path + CorruptInfix + stamp;
-        for (var n = 1; File.Exists(aside) || Directory.Exists(aside) || IsLink(aside); n++)
-            aside = path + CorruptInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            // a link is moved as a link; a folder keeps what it holds
-            if (kind == PathKind.Folder && !IsLink(path)) Directory.Move(path, aside);
-            else File.Move(path, aside);
-            Log.Warning("The damaged profile was kept as " + aside);
+            Log.Warning("The damaged profile was kept as " + DataFile.SetAside(path, kind, Clock.GetUtcNow()));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -260,11 +238,5 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
             Log.Error("Failed to keep the damaged profile aside: " + e.Message);
             return false;
         }
-    }
-
-    static bool IsLink(string path)
-    {
-        try { return new FileInfo(path).LinkTarget != null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 }

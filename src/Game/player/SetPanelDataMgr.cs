@@ -2,7 +2,7 @@ using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;
 namespace Voidstep.Game.Player;
 
-/// <summary>The sound switch of the settings panel: on at every launch, never stored.</summary>
+/// <summary>The sound switch of the settings panel: read from the settings at start, and saved there when it changes.</summary>
 public class SetPanelDataMgr : SingleDataMgr<SetPanelDataMgr>
 {
     public bool m_Switch = true;
@@ -13,6 +13,7 @@ public class SetPanelDataMgr : SingleDataMgr<SetPanelDataMgr>
         set
         {
             m_Switch = value;
+            GameSettings.Instance.SetSound(value);
             EventManager.OnSetPanelSwitchChange.BroadCastEvent(value);
         }
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Voidstep.ProfileWriter;
 using Xunit.Abstractions;
+using Voidstep.Game.Core;
 using Voidstep.Game.Player;
 
 namespace Voidstep.Game.Tests.Player;

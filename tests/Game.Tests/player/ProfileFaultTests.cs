@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Voidstep.Game.Core;
 using Voidstep.Game.Player;
 using Voidstep.Game.Tables;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Voidstep.Engine;
 using Xunit.Abstractions;
+using Voidstep.Game.Core;
 using Voidstep.Game.Player;
 
 namespace Voidstep.Game.Tests.Player;

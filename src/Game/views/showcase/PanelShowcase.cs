@@ -57,12 +57,21 @@ public static class PanelShowcase
         image.Color = image.Sprite != null ? Color.White : PanelPalette.Dark;
         image.RaycastTarget = false;
         _ = UIManager.Instance;
-        if (Requested is not { } request) return;
-        // "Name/en" shows the panel in English
-        var cut = request.LastIndexOf('/');
-        var name = cut < 0 ? request : request[..cut];
-        if (cut >= 0)
-            Localization.Instance.Current = request[(cut + 1)..].Equals("en", StringComparison.OrdinalIgnoreCase) ? GameLanguage.En : GameLanguage.Zh;
-        Open(name);
+        if (Requested != null) new SceneObject(nameof(OpenWhenAwake)).AddComponent<OpenWhenAwake>();
+    }
+
+    // panels read the profile, so the one asked for opens once the game's data is up
+    sealed class OpenWhenAwake : Component
+    {
+        protected override void Update()
+        {
+            if (World.Time.FrameCount <= Platform.DataWake.Frame || Requested is not { } request) return;
+            Destroy(SceneObject);
+            // "Name/en" shows the panel in English
+            var cut = request.LastIndexOf('/');
+            if (cut >= 0)
+                Localization.Instance.Current = request[(cut + 1)..].Equals("en", StringComparison.OrdinalIgnoreCase) ? GameLanguage.En : GameLanguage.Zh;
+            Open(cut < 0 ? request : request[..cut]);
+        }
     }
 }

@@ -1,4 +1,4 @@
-namespace Voidstep.Game.Player;
+namespace Voidstep.Game.Core;
 
 /// <summary>
 /// Replaces a file so that a crash at any moment leaves either the old or the new content: the
