@@ -1,0 +1,52 @@
+using Voidstep.Engine;
+using Voidstep.Game.Core;
+using Voidstep.Game.Views.Boot;
+using Voidstep.Game.Views.Gallery;
+
+namespace Voidstep.Game.Tests;
+
+/// <summary>Every screen with text, in both languages: no label cut, spilling out or missing glyphs.</summary>
+public class TextFitTests
+{
+    /// <summary>
+    /// Screen name → what opens it in a started world (data woken, language set) and returns the
+    /// object whose labels are checked. A new panel is one more line here.
+    /// </summary>
+    static readonly Dictionary<string, Func<World, SceneObject>> Screens = new()
+    {
+        ["Gallery"] = w => { w.Scenes.LoadSceneNow(GalleryScene.SceneName); return w.Find("Canvas")!; },
+        ["BootCard"] = w => { w.Scenes.LoadSceneNow(OnlyBootCard); return w.Find("Canvas")!; },
+    };
+
+    // the boot card alone, without the boot scene's start-up objects that would wake the data again
+    const string OnlyBootCard = "TextFit.BootCard";
+
+    public static TheoryData<string, GameLanguage> Cases()
+    {
+        var data = new TheoryData<string, GameLanguage>();
+        foreach (var screen in Screens.Keys)
+            foreach (var language in Enum.GetValues<GameLanguage>())
+                data.Add(screen, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_label_fits_its_frame(string screen, GameLanguage language)
+    {
+        using var t = new TestHost();
+        GameApp.Start(t.World);
+        t.World.Scenes.Register(OnlyBootCard, _ => BootCard.Build());
+        t.Step(4); // the data wakes on the second frame and sets its language
+        Localization.Instance.Current = language;
+
+        var root = Screens[screen](t.World);
+        t.Step(2);
+
+        Assert.Equal(language, Localization.Instance.Current);
+        Assert.NotEmpty(root.GetComponentsInChildren<Text>());
+        var problems = TextFit.Check($"{screen} ({language})", root);
+        Assert.True(problems.Count == 0, TextFit.Format(problems));
+        Assert.Empty(t.Errors);
+    }
+}
