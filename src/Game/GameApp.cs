@@ -40,6 +40,7 @@ public static class GameApp
         PanelViews.Install(world);
         GameSounds.Install(world);
         world.DefaultFont = GameFonts.Default;
+        SnapshotRegistry.Of(world).Add("language", static () => Localization.Instance.Current == GameLanguage.En ? "en" : "zh");
         world.TargetFrameRate = 144;
         world.VSync = false;
         world.Scenes.LoadSceneNow(BootScene);

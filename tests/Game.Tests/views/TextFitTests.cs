@@ -2,6 +2,8 @@ using Voidstep.Engine;
 using Voidstep.Game.Core;
 using Voidstep.Game.Views.Boot;
 using Voidstep.Game.Views.Gallery;
+using Voidstep.Game.Views.Showcase;
+using Voidstep.Game.UI.Framework;
 
 namespace Voidstep.Game.Tests;
 
@@ -12,11 +14,24 @@ public class TextFitTests
     /// Screen name → what opens it in a started world (data woken, language set) and returns the
     /// object whose labels are checked. A new panel is one more line here.
     /// </summary>
-    static readonly Dictionary<string, Func<World, SceneObject>> Screens = new()
+    static readonly Dictionary<string, Func<World, SceneObject>> Screens = WithPanels(new()
     {
         ["Gallery"] = w => { w.Scenes.LoadSceneNow(GalleryScene.SceneName); return w.Find("Canvas")!; },
         ["BootCard"] = w => { w.Scenes.LoadSceneNow(OnlyBootCard); return w.Find("Canvas")!; },
-    };
+    });
+
+    // every panel with its sample contents, as the panel showcase opens it; the views live under the manager
+    static Dictionary<string, Func<World, SceneObject>> WithPanels(Dictionary<string, Func<World, SceneObject>> screens)
+    {
+        foreach (var name in PanelShowcase.Names)
+            screens["Panel " + name] = w =>
+            {
+                PanelShowcase.Request(w, name);
+                w.Scenes.LoadSceneNow(PanelShowcase.SceneName);
+                return UIManager.Instance!.SceneObject;
+            };
+        return screens;
+    }
 
     // the boot card alone, without the boot scene's start-up objects that would wake the data again
     const string OnlyBootCard = "TextFit.BootCard";
@@ -41,7 +56,8 @@ public class TextFitTests
         Localization.Instance.Current = language;
 
         var root = Screens[screen](t.World);
-        t.Step(2);
+        // pop-ups take half a second to grow
+        t.Step(40);
 
         Assert.Equal(language, Localization.Instance.Current);
         Assert.NotEmpty(root.GetComponentsInChildren<Text>());

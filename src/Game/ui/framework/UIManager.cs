@@ -58,6 +58,21 @@ public sealed class UIManager : Singleton<UIManager>
         m_TopUI = MakeRoot(TopUIName);
         _ = State;
         BuildMissingReferences();
+        SnapshotRegistry.Of(World).Add("panels", Snapshot);
+    }
+
+    /// <summary>The open panels for the scripted driver's dump, top first: class, sorting order, shown.</summary>
+    static List<Dictionary<string, object>> Snapshot()
+    {
+        var list = new List<Dictionary<string, object>>();
+        foreach (var p in m_BasePanels)
+            list.Add(new Dictionary<string, object>
+            {
+                ["panel"] = p.GetType().Name,
+                ["sortingOrder"] = p.SortingOrder,
+                ["shown"] = p.IsShown,
+            });
+        return list;
     }
 
     Transform MakeRoot(string name)
