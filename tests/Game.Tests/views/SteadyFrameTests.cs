@@ -1,5 +1,7 @@
 using Voidstep.Engine;
 using Voidstep.Game.Views.Gallery;
+using Voidstep.Game.Views.Showcase;
+using Voidstep.Game.UI.Framework;
 
 namespace Voidstep.Game.Tests;
 
@@ -24,6 +26,30 @@ public class SteadyFrameTests
 
         Assert.Equal(0, bytes);
         Assert.True(list.Count > 500, $"{list.Count} commands");
+        Assert.Empty(t.Errors);
+    }
+
+    public static TheoryData<string> Panels() => new(PanelShowcase.Names);
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void A_steady_frame_with_a_panel_open_allocates_nothing(string panel)
+    {
+        using var t = new TestHost();
+        GameApp.Start(t.World);
+        PanelShowcase.Request(t.World, panel);
+        t.World.Scenes.LoadScene(PanelShowcase.SceneName);
+        var list = new DrawList();
+        void Frame() { t.Step(); SceneRenderer.Collect(t.World, list); }
+        // past every opening animation, tip and banner
+        for (var i = 0; i < 400; i++) Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++) Frame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.NotNull(UIManager.Instance);
         Assert.Empty(t.Errors);
     }
 }
