@@ -33,13 +33,25 @@ public sealed class RaylibHost : IDisposable
     bool _focused = true;
 
     public RaylibHost(World world, Action<World, DrawList> collect, RaylibHostOptions? options = null)
+        : this(collect, options) => _world = world;
+
+    /// <summary>A host whose world comes later (<see cref="Attach"/>), so the window can open while the world is made.</summary>
+    public RaylibHost(Action<World, DrawList> collect, RaylibHostOptions? options = null)
     {
-        World = world;
         _collect = collect;
         Options = options ?? new RaylibHostOptions();
     }
 
-    public World World { get; }
+    World? _world;
+
+    public World World => _world ?? throw new InvalidOperationException("the host has no world yet");
+
+    /// <summary>Gives the host its world; before the window is joined (<see cref="Open"/>), from any thread.</summary>
+    public void Attach(World world)
+    {
+        if (_world != null && _world != world) throw new InvalidOperationException("the host already has a world");
+        _world = world;
+    }
     public RaylibHostOptions Options { get; }
     public bool IsOpen { get; private set; }
 
@@ -247,7 +259,7 @@ public sealed class RaylibHost : IDisposable
     void Close()
     {
         // the application-quit callbacks run while the window still exists
-        World.Shutdown();
+        _world?.Shutdown();
         if (_audioOpening != null)
         {
             // the window opened but the world never took the device
@@ -266,7 +278,7 @@ public sealed class RaylibHost : IDisposable
         if (!_windowOpen) return;
         if (_audio != null)
         {
-            World.Audio = SilentAudioBackend.Instance;
+            if (_world != null) _world.Audio = SilentAudioBackend.Instance;
             _audio.Dispose();
             _audio = null;
         }

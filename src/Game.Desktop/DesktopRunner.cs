@@ -43,15 +43,8 @@ public static class DesktopRunner
         if (options.ValidateContent) return ContentValidator.RunCommandLine(Console.Out);
 
         Script? script = null;
-        if (options.ScriptPath != null)
-        {
-            try { script = ScriptParser.Load(options.ScriptPath); }
-            catch (ScriptException e)
-            {
-                Console.Error.WriteLine("voidstep: " + e.Message);
-                return 2;
-            }
-        }
+        // a windowed run reads its script beside the opening window
+        if (options.ScriptPath != null && options.Headless && !TryLoadScript(options.ScriptPath, out script)) return 2;
 
         var dataDir = options.DataDir ?? DataFolder.For(GameApp.Title);
         try
@@ -80,6 +73,18 @@ public static class DesktopRunner
             Log.Error(e.Message);
             return 1;
         }
+    }
+
+    static bool TryLoadScript(string path, out Script? script)
+    {
+        script = null;
+        try { script = ScriptParser.Load(path); }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine("voidstep: " + e.Message);
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Exit code of a second copy started on a data folder that a running copy holds.</summary>
@@ -137,45 +142,58 @@ public static class DesktopRunner
 
     static int RunWindowed(DesktopOptions options, WorldOptions worldOptions, Script? script, Action<World>? started, out ProfileStore store)
     {
-        var world = new World(worldOptions);
-        world.MakeCurrent();
-        store = ProfileStore.Instance;
-        GameSettings.Instance.SetOverrides(options.Settings);
+        TestPattern? pattern = null;
+        Action<World, DrawList> collect = options.TestPattern ? (w, l) => (pattern ??= new TestPattern(GameFonts.Default)).Collect(w, l) : CollectScene;
+        using var host = new RaylibHost(collect, new RaylibHostOptions { Title = GameApp.Title, Width = options.WindowWidth, Height = options.WindowHeight });
+        World? world = null;
+        ProfileStore? madeStore = null;
+        var scriptFailed = false;
         try
         {
-            TestPattern? pattern = null;
-            Action<World, DrawList> collect = options.TestPattern ? (w, l) => (pattern ??= new TestPattern(GameFonts.Default)).Collect(w, l) : CollectScene;
-            using var host = new RaylibHost(world, collect, new RaylibHostOptions { Title = GameApp.Title, Width = options.WindowWidth, Height = options.WindowHeight });
-            // the first scene is built while the window opens: the window touches no world, the
-            // world no window, and each takes about as long as the other
+            // the script, the world and its first scene are made while the window opens: the
+            // window touches no world, the world no window, and each takes about as long as the other
             var (openFault, startFault) = BesideWindow(host.OpenWindow, () =>
             {
+                if (options.ScriptPath != null && !TryLoadScript(options.ScriptPath, out script))
+                {
+                    scriptFailed = true;
+                    return;
+                }
+                world = new World(worldOptions);
+                world.MakeCurrent();
+                madeStore = ProfileStore.Instance;
+                GameSettings.Instance.SetOverrides(options.Settings);
+                host.Attach(world);
                 PanelShowcase.Request(world, options.Panel);
                 GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
                 if (world.DefaultFont is { } font) host.PrepareFont(font);
                 host.PrepareFirstFrame();
             });
+            store = madeStore ?? new ProfileStore();
+            if (scriptFailed) return 2;
             if (openFault != null)
             {
-                Log.Error(openFault is WindowUnavailableException ? openFault.Message : $"cannot open a window: {openFault.GetType().Name}: {openFault.Message}");
+                var message = openFault is WindowUnavailableException ? openFault.Message : $"cannot open a window: {openFault.GetType().Name}: {openFault.Message}";
+                if (world == null) Console.Error.WriteLine("voidstep: " + message);
+                else Log.Error(message);
                 if (startFault != null) Log.Exception(startFault);
                 return 1;
             }
             if (startFault != null) ExceptionDispatchInfo.Throw(startFault);
-            started?.Invoke(world);
+            started?.Invoke(world!);
             if (script != null)
             {
-                var driver = NewDriver(world, script, host.RequestScreenshot);
+                var driver = NewDriver(world!, script, host.RequestScreenshot);
                 host.BeforeFrame = () => driver.BeforeFrame();
             }
             host.Run(options.Frames);
-            Stopped(world);
+            Stopped(world!);
             return 0;
         }
         finally
         {
-            world.Shutdown();
-            world.ReleaseCurrent();
+            world?.Shutdown();
+            world?.ReleaseCurrent();
         }
     }
 
