@@ -2,6 +2,7 @@ using Voidstep.Engine;
 using Voidstep.Game.Core;
 using Voidstep.Game.Views.Boot;
 using Voidstep.Game.Views.Gallery;
+using Voidstep.Game.Views.Showcase;
 
 namespace Voidstep.Game.Tests;
 
@@ -16,7 +17,18 @@ public class TextFitTests
     {
         ["Gallery"] = w => { w.Scenes.LoadSceneNow(GalleryScene.SceneName); return w.Find("Canvas")!; },
         ["BootCard"] = w => { w.Scenes.LoadSceneNow(OnlyBootCard); return w.Find("Canvas")!; },
+        ["AdVideo"] = w => AdVideo(w, earned: false),
+        ["AdVideoEarned"] = w => AdVideo(w, earned: true),
     };
+
+    // the showcase's request for a video, mid-countdown or once the reward is earned
+    static SceneObject AdVideo(World w, bool earned)
+    {
+        Assert.True(PanelShowcase.Open("AdVideo"));
+        var shown = earned ? "AdVideo/CloseBtn" : "AdVideo/SkipBtn";
+        for (var i = 0; i < 2000 && w.Find(shown) == null; i++) w.RunFrame(0.02f);
+        return w.Find(shown)!.Transform.Parent!.SceneObject;
+    }
 
     // the boot card alone, without the boot scene's start-up objects that would wake the data again
     const string OnlyBootCard = "TextFit.BootCard";
