@@ -18,25 +18,45 @@ public class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => Relayout(() => _anchorMin = value, includeSelf: true);
+        set
+        {
+            var kept = BeginRelayout(includeSelf: true);
+            _anchorMin = value;
+            EndRelayout(kept);
+        }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => Relayout(() => _anchorMax = value, includeSelf: true);
+        set
+        {
+            var kept = BeginRelayout(includeSelf: true);
+            _anchorMax = value;
+            EndRelayout(kept);
+        }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => Relayout(() => _pivot = value, includeSelf: true);
+        set
+        {
+            var kept = BeginRelayout(includeSelf: true);
+            _pivot = value;
+            EndRelayout(kept);
+        }
     }
 
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => Relayout(() => _sizeDelta = value, includeSelf: false);
+        set
+        {
+            var kept = BeginRelayout(includeSelf: false);
+            _sizeDelta = value;
+            EndRelayout(kept);
+        }
     }
 
     /// <summary>The pivot's position relative to the anchor reference point.</summary>
@@ -172,11 +192,29 @@ public class RectTransform : Transform
     /// <summary>Applies a change while keeping the anchored positions of this rectangle (when asked) and of all below it.</summary>
     void Relayout(Action change, bool includeSelf)
     {
-        var kept = new List<(RectTransform T, Vector2 Anchored)>();
+        var kept = BeginRelayout(includeSelf);
+        change();
+        EndRelayout(kept);
+    }
+
+    // scratch lists of the positions to keep, reused so that a bar or a layout that moves every frame
+    // allocates nothing; a stack, since a label or list reacting to its new size may relayout inside
+    [ThreadStatic] static Stack<List<(RectTransform T, Vector2 Anchored)>>? t_scratch;
+
+    List<(RectTransform T, Vector2 Anchored)> BeginRelayout(bool includeSelf)
+    {
+        var pool = t_scratch ??= new();
+        var kept = pool.Count > 0 ? pool.Pop() : new List<(RectTransform T, Vector2 Anchored)>();
         if (includeSelf) kept.Add((this, AnchoredPosition));
         Collect(this, kept);
-        change();
+        return kept;
+    }
+
+    void EndRelayout(List<(RectTransform T, Vector2 Anchored)> kept)
+    {
         foreach (var (t, anchored) in kept) t.AnchoredPosition = anchored;
+        kept.Clear();
+        t_scratch!.Push(kept);
         AttachedWorld?.TouchScene();
         OnLayoutChanged();
     }

@@ -6,6 +6,7 @@ using Voidstep.Game.Net;
 using Voidstep.Game.Player;
 using Voidstep.Game.Skills;
 using Voidstep.Game.Tables;
+using Voidstep.Game.UI.Framework;
 using Voidstep.Game.UI.Panels;
 
 namespace Voidstep.Game.Platform;
@@ -27,11 +28,12 @@ public static class GameStartup
         hooks.Skills = SkillDataMgr.Instance;
         hooks.Screens = new PanelScreens();
         hooks.ShopChannel = NetManager.Instance;
+        UIHooks.Instance.Tips = new PanelTips();
     }
 
     /// <summary>
     /// The settings and the hooks, then tables, profile, weapon, roster, shop counters and save
-    /// slots, then frame rate, the global timers, the language and the sound switch. False when the
+    /// slots, then frame rate, the global timers, the language, the sound switch and the ad service. False when the
     /// tables did not load: nothing after them runs. Running it again reloads the data; the timers
     /// are never doubled.
     /// </summary>
@@ -56,6 +58,8 @@ public static class GameStartup
         // the language and switch the settings already hold: setting them writes nothing
         PlayerInfoDataMgr.Instance.cur_Language = (PlayerInfoDataMgr.Languages)settings.Language;
         SetPanelDataMgr.Instance.m_Switch = settings.Sound;
+        // it only listens until a screen with an ad button opens: no load, no video before that
+        _ = RewardedAdService.Instance;
         return true;
     }
 

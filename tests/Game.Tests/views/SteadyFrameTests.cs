@@ -1,7 +1,8 @@
 using Voidstep.Engine;
+using Voidstep.Game.Core;
+using Voidstep.Game.UI.Framework;
 using Voidstep.Game.Views.Gallery;
 using Voidstep.Game.Views.Showcase;
-using Voidstep.Game.UI.Framework;
 
 namespace Voidstep.Game.Tests;
 
@@ -50,6 +51,31 @@ public class SteadyFrameTests
 
         Assert.Equal(0, bytes);
         Assert.NotNull(UIManager.Instance);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void A_steady_frame_of_the_ad_video_allocates_nothing_while_it_counts_down()
+    {
+        using var t = new TestHost();
+        GameApp.Start(t.World);
+        t.Step(4);
+        GameSettings.Instance.SetOverrides([new("adVideoSeconds", "60"), new("adLoadDelay", "0.1")]);
+        Assert.True(PanelShowcase.Open("AdVideo"));
+        var list = new DrawList();
+        void Frame() { t.Step(); SceneRenderer.Collect(t.World, list); }
+        Assert.True(t.RunUntil(() => t.World.Find("AdVideo/SkipBtn") != null, 100));
+        var video = t.World.Find("AdVideo")!.GetComponent<AdVideoPlayer>()!;
+        for (var i = 0; i < 200; i++) Frame();
+        // just after the shown second changed: the next 40 frames of 0.02 s keep it
+        while (video.SecondsLeft % 1 < 0.97f) Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 40; i++) Frame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.False(video.Earned);
         Assert.Empty(t.Errors);
     }
 }

@@ -18,12 +18,15 @@ public class TextFitTests
     {
         ["Gallery"] = w => { w.Scenes.LoadSceneNow(GalleryScene.SceneName); return w.Find("Canvas")!; },
         ["BootCard"] = w => { w.Scenes.LoadSceneNow(OnlyBootCard); return w.Find("Canvas")!; },
+        ["AdVideo"] = w => AdVideo(w, earned: false),
+        ["AdVideoEarned"] = w => AdVideo(w, earned: true),
     });
 
     // every panel with its sample contents, as the panel showcase opens it; the views live under the manager
     static Dictionary<string, Func<World, SceneObject>> WithPanels(Dictionary<string, Func<World, SceneObject>> screens)
     {
-        foreach (var name in PanelShowcase.Names)
+        // a panel with entries of its own (a view outside the manager) is checked by those
+        foreach (var name in PanelShowcase.Names.Where(n => !screens.ContainsKey(n)))
             screens["Panel " + name] = w =>
             {
                 PanelShowcase.Request(w, name);
@@ -31,6 +34,15 @@ public class TextFitTests
                 return UIManager.Instance!.SceneObject;
             };
         return screens;
+    }
+
+    // the showcase's request for a video, mid-countdown or once the reward is earned
+    static SceneObject AdVideo(World w, bool earned)
+    {
+        Assert.True(PanelShowcase.Open("AdVideo"));
+        var shown = earned ? "AdVideo/CloseBtn" : "AdVideo/SkipBtn";
+        for (var i = 0; i < 2000 && w.Find(shown) == null; i++) w.RunFrame(0.02f);
+        return w.Find(shown)!.Transform.Parent!.SceneObject;
     }
 
     // the boot card alone, without the boot scene's start-up objects that would wake the data again

@@ -9,5 +9,6 @@ static class PanelCatalogue
     public static readonly (string Address, Func<SceneObject> Build)[] Views =
     [
         (UIConst.UITipPanel, TipPanelView.Build),
+        (Voidstep.Game.UI.Framework.StandInAdNetwork.VideoAddress, AdVideoView.Build),
     ];
 }
