@@ -9,5 +9,8 @@ static class PanelCatalogue
     public static readonly (string Address, Func<SceneObject> Build)[] Views =
     [
         (UIConst.UITipPanel, TipPanelView.Build),
+        (UIConst.UIHelpPanel, HelpPanelView.Build),
+        (UIConst.UISetPanel, SetPanelView.Build),
+        (UIConst.ChangeLogPanel, ChangeLogPanelView.Build),
     ];
 }
