@@ -1,5 +1,7 @@
 using Voidstep.Engine;
 using Voidstep.Game.Core;
+using Voidstep.Game.UI.Framework;
+using Voidstep.Game.UI.Panels;
 using Voidstep.Game.Views.Boot;
 using Voidstep.Game.Views.Gallery;
 
@@ -16,7 +18,24 @@ public class TextFitTests
     {
         ["Gallery"] = w => { w.Scenes.LoadSceneNow(GalleryScene.SceneName); return w.Find("Canvas")!; },
         ["BootCard"] = w => { w.Scenes.LoadSceneNow(OnlyBootCard); return w.Find("Canvas")!; },
+        ["HelpPanel"] = w => Shown<UIHelpPanel>(w),
+        ["SetPanel"] = w => Shown<UISetPanel>(w),
+        ["SetPanel, list open"] = w =>
+        {
+            var view = Shown<UISetPanel>(w);
+            view.GetComponent<UISetPanelEntity>()!.optionContent!.SetActive(true);
+            return view;
+        },
+        ["ChangeLogPanel"] = w => Shown<UIChangeLogPanel>(w),
     };
+
+    // a panel opened and grown to full size
+    static SceneObject Shown<T>(World w) where T : UIBasePanel
+    {
+        var panel = UIManager.Instance!.OpenPanel<T>(null);
+        for (var i = 0; i < 40; i++) w.RunFrame(TestHost.DefaultFrameTime);
+        return panel.gameObject;
+    }
 
     // the boot card alone, without the boot scene's start-up objects that would wake the data again
     const string OnlyBootCard = "TextFit.BootCard";
