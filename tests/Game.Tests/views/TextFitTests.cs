@@ -1,9 +1,10 @@
 using Voidstep.Engine;
 using Voidstep.Game.Core;
+using Voidstep.Game.UI.Framework;
+using Voidstep.Game.UI.Panels;
 using Voidstep.Game.Views.Boot;
 using Voidstep.Game.Views.Gallery;
 using Voidstep.Game.Views.Showcase;
-using Voidstep.Game.UI.Framework;
 
 namespace Voidstep.Game.Tests;
 
@@ -20,6 +21,15 @@ public class TextFitTests
         ["BootCard"] = w => { w.Scenes.LoadSceneNow(OnlyBootCard); return w.Find("Canvas")!; },
         ["AdVideo"] = w => AdVideo(w, earned: false),
         ["AdVideoEarned"] = w => AdVideo(w, earned: true),
+        ["HelpPanel"] = w => Shown<UIHelpPanel>(w),
+        ["SetPanel"] = w => Shown<UISetPanel>(w),
+        ["SetPanel, list open"] = w =>
+        {
+            var view = Shown<UISetPanel>(w);
+            view.GetComponent<UISetPanelEntity>()!.optionContent!.SetActive(true);
+            return view;
+        },
+        ["ChangeLogPanel"] = w => Shown<UIChangeLogPanel>(w),
     });
 
     // every panel with its sample contents, as the panel showcase opens it; the views live under the manager
@@ -43,6 +53,14 @@ public class TextFitTests
         var shown = earned ? "AdVideo/CloseBtn" : "AdVideo/SkipBtn";
         for (var i = 0; i < 2000 && w.Find(shown) == null; i++) w.RunFrame(0.02f);
         return w.Find(shown)!.Transform.Parent!.SceneObject;
+    }
+
+    // a panel opened and grown to full size
+    static SceneObject Shown<T>(World w) where T : UIBasePanel
+    {
+        var panel = UIManager.Instance!.OpenPanel<T>(null);
+        for (var i = 0; i < 40; i++) w.RunFrame(TestHost.DefaultFrameTime);
+        return panel.gameObject;
     }
 
     // the boot card alone, without the boot scene's start-up objects that would wake the data again

@@ -10,5 +10,8 @@ static class PanelCatalogue
     [
         (UIConst.UITipPanel, TipPanelView.Build),
         (Voidstep.Game.UI.Framework.StandInAdNetwork.VideoAddress, AdVideoView.Build),
+        (UIConst.UIHelpPanel, HelpPanelView.Build),
+        (UIConst.UISetPanel, SetPanelView.Build),
+        (UIConst.ChangeLogPanel, ChangeLogPanelView.Build),
     ];
 }

@@ -13,6 +13,7 @@ public enum ButtonStyle { Primary, Secondary, Danger, Green, Grey }
 public static class PanelKit
 {
     public const string UiAtlas = "Ui";
+    public const string BoardAtlas = "Board";
     public const float BodySize = 42f;
     public const float ButtonSize = 46f;
     public const float TitleSize = 54f;
@@ -130,6 +131,88 @@ public static class PanelKit
     {
         var rt = Box(parent, name, x, y, size, size);
         return Picture(rt, sprite, PanelPalette.Gold);
+    }
+
+    /// <summary>A picture of any atlas, fitted into a square box; a plain colour where the atlas is not loaded.</summary>
+    public static Image AtlasPicture(Transform parent, string name, string atlas, string sprite, float x, float y, float size, Color fallback)
+    {
+        var rt = Box(parent, name, x, y, size, size);
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Sprite = World.Current?.Assets.Load<SpriteAtlas>(atlas)?.GetSprite(sprite);
+        image.Color = image.Sprite != null ? Color.White : fallback;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>
+    /// A figure of the art set by address, drawn on the canvas and fitted into a square box, playing
+    /// its idle loop; nothing where the figure is not loaded.
+    /// </summary>
+    public static SceneObject? Figure(Transform parent, string name, string address, float x, float y, float size)
+    {
+        var template = World.Current?.Assets.Load<SceneObject>(address);
+        var data = template?.GetComponent<SkeletonAnimation>()?.Data ?? template?.GetComponent<SkeletonGraphic>()?.Data;
+        if (data == null) return null;
+        var box = Box(parent, name, x, y, size, size);
+        var figure = FigureObjects.CreateCanvas(data, "Figure", box);
+        var graphic = figure.GetComponent<SkeletonGraphic>()!;
+        graphic.Loop = true;
+        if (data.FindAnimation("Idle") != null) graphic.AnimationName = "Idle";
+        var rt = figure.Rect();
+        rt.AnchorMin = rt.AnchorMax = Centre;
+        if (graphic.Skeleton.Bounds() is { Width: > 0, Height: > 0 } b)
+        {
+            // scaled about the figure's origin so that its bounds sit centred in the box
+            var scale = size / MathF.Max(b.Width, b.Height);
+            figure.Transform.LocalScale = new Vector3(scale, scale, 1);
+            rt.AnchoredPosition = -scale * new Vector2(b.X + b.Width / 2, b.Y + b.Height / 2);
+        }
+        return figure;
+    }
+
+    /// <summary>
+    /// A vertical scroll list: a masked viewport that takes drags and the wheel, with a content
+    /// rectangle hanging from its top edge; <see cref="ListRow"/> adds rows to it.
+    /// </summary>
+    public static ScrollRect ScrollList(Transform parent, string name, float x, float y, float w, float h)
+    {
+        var view = Box(parent, name, x, y, w, h);
+        view.SceneObject.AddComponent<EmptyImage>();
+        view.SceneObject.AddComponent<RectMask2D>();
+        var content = Ui.Create("Content", view).Rect();
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Viewport = view;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovementType.Elastic;
+        return scroll;
+    }
+
+    /// <summary>A row of <paramref name="height"/> below the rows already in the list, <paramref name="gap"/> apart; the content grows to hold it.</summary>
+    public static RectTransform ListRow(ScrollRect list, string name, float height, float gap)
+    {
+        var content = list.Content!;
+        var top = content.ChildCount == 0 ? 0 : content.SizeDelta.Y + gap;
+        var row = Ui.Create(name, content, new Vector2(0.5f, 1), new Vector2(0, -top), new Vector2(list.ViewRect.SizeDelta.X, height), new Vector2(0.5f, 1));
+        content.SetSizeWithCurrentAnchors(1, top + height);
+        return row;
+    }
+
+    /// <summary>The height the taller of a label's two texts needs at its width (the label is left showing neither).</summary>
+    public static float TextHeight(Text label, string zh, string en)
+    {
+        label.text = zh;
+        var h = label.PreferredHeight;
+        label.text = en;
+        h = MathF.Max(h, label.PreferredHeight);
+        label.text = "";
+        return MathF.Ceiling(h);
     }
 
     static Color StyleColor(ButtonStyle style) => style switch

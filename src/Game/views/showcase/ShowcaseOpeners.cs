@@ -16,6 +16,9 @@ static class ShowcaseOpeners
             m.OpenPanel<UITipPanel>(new UITipPanelParam("广告似乎未能重新加载，不用担心，我们正在重新加载", "Unable to load Ad, but we are try to redo that"));
         }),
         ("AdVideo", ShowAdVideo),
+        ("HelpPanel", m => m.OpenPanel<UIHelpPanel>(null)),
+        ("SetPanel", m => m.OpenPanel<UISetPanel>(null)),
+        ("ChangeLogPanel", m => m.OpenPanel<UIChangeLogPanel>(null)),
     ];
 
     /// <summary>
