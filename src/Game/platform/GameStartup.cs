@@ -1,4 +1,5 @@
 using Voidstep.Engine;
+using Voidstep.Game.Audio;
 using Voidstep.Game.Board;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;
@@ -58,6 +59,7 @@ public static class GameStartup
         // the language and switch the settings already hold: setting them writes nothing
         PlayerInfoDataMgr.Instance.cur_Language = (PlayerInfoDataMgr.Languages)settings.Language;
         SetPanelDataMgr.Instance.m_Switch = settings.Sound;
+        if (!settings.Sound) AudioMgr.Instance?.PauceAll();
         // it only listens until a screen with an ad button opens: no load, no video before that
         _ = RewardedAdService.Instance;
         return true;

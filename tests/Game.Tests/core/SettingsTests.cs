@@ -111,6 +111,8 @@ public class SettingsTests
 
         Assert.Equal(language, PlayerInfoDataMgr.Instance.cur_Language);
         Assert.Equal(sound, SetPanelDataMgr.Instance.m_Switch);
+        // a start with the sound off stays silent until the switch is turned on
+        Assert.Equal(!sound, Voidstep.Game.Audio.AudioMgr.Instance!.IsAllPaused);
         // taking them at the start is no change: nothing is written
         Assert.Equal(file != null, File.Exists(path));
     }
