@@ -1,7 +1,9 @@
 using Voidstep.Engine;
 using Voidstep.Game.Core;
 using Voidstep.Game.Views.Boot;
+using Voidstep.Game.UI.Framework;
 using Voidstep.Game.Views.Gallery;
+using Voidstep.Game.Views.Showcase;
 
 namespace Voidstep.Game.Tests;
 
@@ -16,7 +18,23 @@ public class TextFitTests
     {
         ["Gallery"] = w => { w.Scenes.LoadSceneNow(GalleryScene.SceneName); return w.Find("Canvas")!; },
         ["BootCard"] = w => { w.Scenes.LoadSceneNow(OnlyBootCard); return w.Find("Canvas")!; },
+        ["UIConfirmPanel"] = w => Showcase(w, "UIConfirmPanel"),
+        ["UIConfirmPanel.Video"] = w => Showcase(w, "UIConfirmPanel.Video"),
+        ["UIFloorChangePanel"] = w => Showcase(w, "UIFloorChangePanel"),
+        ["UIFloorChangePanel.Shop"] = w => Showcase(w, "UIFloorChangePanel.Shop"),
+        ["ItemInfoPanel"] = w => Showcase(w, "ItemInfoPanel"),
+        ["ItemInfoPanel.Monster"] = w => Showcase(w, "ItemInfoPanel.Monster"),
+        ["UIResourcePanel"] = w => Showcase(w, "UIResourcePanel"),
     };
+
+    /// <summary>Opens a panel of the showcase with its sample contents and returns its view once it is up.</summary>
+    static SceneObject Showcase(World w, string name)
+    {
+        Assert.True(PanelShowcase.Open(name));
+        for (var i = 0; i < 40; i++) w.RunFrame(TestHost.DefaultFrameTime);
+        var panel = UIManager.m_PanelDics.Values.Single(p => p.IsShown && p.ViewName != UIConst.UITipPanel);
+        return panel.gameObject;
+    }
 
     // the boot card alone, without the boot scene's start-up objects that would wake the data again
     const string OnlyBootCard = "TextFit.BootCard";

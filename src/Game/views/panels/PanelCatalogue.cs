@@ -9,5 +9,9 @@ static class PanelCatalogue
     public static readonly (string Address, Func<SceneObject> Build)[] Views =
     [
         (UIConst.UITipPanel, TipPanelView.Build),
+        (UIConst.UIConfirmPanel, ConfirmPanelView.Build),
+        (UIConst.UIFloorChangePanel, FloorChangePanelView.Build),
+        (UIConst.UIItemInfoPanel, ItemInfoPanelView.Build),
+        (UIConst.UIResourcePanel, ResourcePanelView.Build),
     ];
 }
