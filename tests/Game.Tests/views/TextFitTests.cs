@@ -30,6 +30,13 @@ public class TextFitTests
             return view;
         },
         ["ChangeLogPanel"] = w => Shown<UIChangeLogPanel>(w),
+        ["UIConfirmPanel"] = w => Showcase(w, "UIConfirmPanel"),
+        ["UIConfirmPanel.Video"] = w => Showcase(w, "UIConfirmPanel.Video"),
+        ["UIFloorChangePanel"] = w => Showcase(w, "UIFloorChangePanel"),
+        ["UIFloorChangePanel.Shop"] = w => Showcase(w, "UIFloorChangePanel.Shop"),
+        ["ItemInfoPanel"] = w => Showcase(w, "ItemInfoPanel"),
+        ["ItemInfoPanel.Monster"] = w => Showcase(w, "ItemInfoPanel.Monster"),
+        ["UIResourcePanel"] = w => Showcase(w, "UIResourcePanel"),
     });
 
     // every panel with its sample contents, as the panel showcase opens it; the views live under the manager
@@ -60,6 +67,15 @@ public class TextFitTests
     {
         var panel = UIManager.Instance!.OpenPanel<T>(null);
         for (var i = 0; i < 40; i++) w.RunFrame(TestHost.DefaultFrameTime);
+        return panel.gameObject;
+    }
+
+    /// <summary>Opens a panel of the showcase with its sample contents and returns its view once it is up.</summary>
+    static SceneObject Showcase(World w, string name)
+    {
+        Assert.True(PanelShowcase.Open(name));
+        for (var i = 0; i < 40; i++) w.RunFrame(TestHost.DefaultFrameTime);
+        var panel = UIManager.m_PanelDics.Values.Single(p => p.IsShown && p.ViewName != UIConst.UITipPanel);
         return panel.gameObject;
     }
 

@@ -13,5 +13,9 @@ static class PanelCatalogue
         (UIConst.UIHelpPanel, HelpPanelView.Build),
         (UIConst.UISetPanel, SetPanelView.Build),
         (UIConst.ChangeLogPanel, ChangeLogPanelView.Build),
+        (UIConst.UIConfirmPanel, ConfirmPanelView.Build),
+        (UIConst.UIFloorChangePanel, FloorChangePanelView.Build),
+        (UIConst.UIItemInfoPanel, ItemInfoPanelView.Build),
+        (UIConst.UIResourcePanel, ResourcePanelView.Build),
     ];
 }

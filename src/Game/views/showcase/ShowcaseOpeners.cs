@@ -1,3 +1,5 @@
+using Voidstep.Engine;
+using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;
 using Voidstep.Game.Player;
 using Voidstep.Game.UI.Framework;
@@ -19,6 +21,44 @@ static class ShowcaseOpeners
         ("HelpPanel", m => m.OpenPanel<UIHelpPanel>(null)),
         ("SetPanel", m => m.OpenPanel<UISetPanel>(null)),
         ("ChangeLogPanel", m => m.OpenPanel<UIChangeLogPanel>(null)),
+        ("UIConfirmPanel", m => m.OpenPanel<UIConfirmPanel>(new UIConfirmOpenParam(
+            Pick("确定要放弃本次冒险，返回主界面吗？", "Leave this adventure and go back to the main screen?"),
+            Pick("取消", "Cancel"), null, Pick("确定", "OK"), null))),
+        ("UIConfirmPanel.Video", m =>
+        {
+            if (PlayerInfoDataMgr.Instance.CurPlayerInfo is { } info) info.ad_token_count = 2;
+            m.OpenPanel<UIConfirmPanel>(new UIConfirmOpenParam(
+                Pick("生命耗尽了！观看一段视频即可原地复活，继续冒险。", "Out of life! Watch a short video to revive right here and carry on."),
+                Pick("放弃", "Give up"), null, Pick("复活", "Revive"), null, true));
+            // as the ad service announces a loaded video
+            Tweens.DelayedCall(0.3f, EventManager.OnAdLoaded.BroadCastEvent);
+        }),
+        ("UIFloorChangePanel", m => m.OpenPanel<UIFloorChangePanel>(new UIFloorChangePanelParam(5, null))),
+        ("UIFloorChangePanel.Shop", m => m.OpenPanel<UIFloorChangePanel>(new UIFloorChangePanelParam(5, null, true))),
+        ("ItemInfoPanel", m => m.OpenPanel<ItemInfoPanel>(new ItemInfoParameter(new ShopItemData
+        {
+            Id = "60004",
+            ShopItemType = GlobalEnum.ShopItemType.Skill,
+            IconPath = "60004",
+            ItemName = Pick("光剑横扫", "Blade Sweep"),
+            ItemInfo = Pick("移动后对左右的怪物造成40%攻击力的伤害", "After each step, hit monsters beside you for 40% attack"),
+        }, -260))),
+        ("ItemInfoPanel.Monster", m => m.OpenPanel<ItemInfoPanel>(new ItemInfoParameter(new ShopItemData
+        {
+            Id = "30003",
+            ShopItemType = GlobalEnum.ShopItemType.Monster,
+            ItemName = Pick("星尘蝙蝠", "Stardust Bat"),
+            ItemInfo = Pick("翅膀上沾满星尘，扑过来的时候闪闪发亮。", "Its wings are covered in stardust and sparkle when it swoops."),
+        }, 700))),
+        ("UIResourcePanel", m =>
+        {
+            if (PlayerInfoDataMgr.Instance.CurPlayerInfo is { } info)
+            {
+                info.DiamondNum = 1280;
+                info.JourneyNum = 36;
+            }
+            m.OpenPanel<UIResourcePanel>(null);
+        }),
     ];
 
     /// <summary>
@@ -43,4 +83,6 @@ static class ShowcaseOpeners
         });
         EventManager.OnAdPageOpens.BroadCastEvent();
     }
+
+    static string Pick(string zh, string en) => Localization.Instance.Pick(zh, en);
 }
