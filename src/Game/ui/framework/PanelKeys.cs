@@ -3,11 +3,17 @@ using Voidstep.Engine;
 namespace Voidstep.Game.UI.Framework;
 
 /// <summary>
-/// Enter and Esc for a dialog: they answer only while its panel is the topmost one that takes
-/// input (tips, always shown, do not count) and nothing swallows input.
+/// Enter and Esc on a panel's view: they act only while its panel is the uppermost shown one
+/// (always-shown panels such as the tips do not count) and nothing swallows input, and one press
+/// serves one panel only, so Esc closes one panel, not every panel it uncovers.
 /// </summary>
 public sealed class PanelKeys : Component
 {
+    sealed class Served
+    {
+        public int Frame = -1;
+    }
+
     [NonCopied] UIBasePanel? _panel;
     [NonCopied] Action? _submit;
     [NonCopied] Action? _cancel;
@@ -19,20 +25,26 @@ public sealed class PanelKeys : Component
         _cancel = cancel;
     }
 
+    public void Unbind() => (_panel, _submit, _cancel) = (null, null, null);
+
     protected override void Update()
     {
-        if (_panel == null || UIManager.Instance is not { } mgr || mgr.IgnoringAllEvents || !IsTop(_panel)) return;
+        if (_panel == null) return;
         var input = World.Input;
-        if (input.GetKeyDown(KeyCode.Return)) _submit?.Invoke();
-        else if (input.GetKeyDown(KeyCode.Escape)) _cancel?.Invoke();
+        var action = input.GetKeyDown(KeyCode.Return) ? _submit : input.GetKeyDown(KeyCode.Escape) ? _cancel : null;
+        if (action == null || UIManager.Instance is not { } mgr || mgr.IgnoringAllEvents || !IsUppermost(_panel)) return;
+        var served = World.GetStatic(static () => new Served());
+        if (served.Frame == World.Time.FrameCount) return;
+        served.Frame = World.Time.FrameCount;
+        action();
     }
 
-    static bool IsTop(UIBasePanel panel)
+    static bool IsUppermost(UIBasePanel panel)
     {
         foreach (var p in UIManager.m_BasePanels)
         {
             if (p.IsAlwaysShow) continue;
-            return p == panel;
+            return p == panel && p.IsShown;
         }
         return false;
     }

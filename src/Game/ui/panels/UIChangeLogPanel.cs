@@ -16,7 +16,7 @@ public sealed class UIChangeLogPanel : CenterScaleOpenPanel
         base.OnInit(param);
         m_Entity = (ChangeLogPanelE)mEntityBase!;
         PanelWidgets.Listen(m_Entity.Close, OnClose);
-        if (m_Entity.SceneObject.GetComponent<EscapeKey>() is { } esc) esc.OnEscape = CloseLog;
+        m_Entity.SceneObject.GetComponent<PanelKeys>()?.Bind(this, null, CloseLog);
         PanelWidgets.ScrollToTop(m_Entity.SceneObject);
     }
 
@@ -27,7 +27,7 @@ public sealed class UIChangeLogPanel : CenterScaleOpenPanel
     {
         if (m_Entity == null) return;
         PanelWidgets.Unlisten(m_Entity.Close, OnClose);
-        if (m_Entity.SceneObject.GetComponent<EscapeKey>() is { } esc) esc.OnEscape = null;
+        m_Entity.SceneObject.GetComponent<PanelKeys>()?.Unbind();
         Close(null);
     }
 }

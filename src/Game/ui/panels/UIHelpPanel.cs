@@ -16,7 +16,7 @@ public sealed class UIHelpPanel : CenterScaleOpenPanel
         base.OnInit(param);
         m_Entity = (UIHelpPanelEntity)mEntityBase!;
         PanelWidgets.Listen(m_Entity.CloseBtn, OnCloseBtn);
-        if (m_Entity.SceneObject.GetComponent<EscapeKey>() is { } esc) esc.OnEscape = OnEscape;
+        m_Entity.SceneObject.GetComponent<PanelKeys>()?.Bind(this, null, OnEscape);
         // every open starts at the first row
         PanelWidgets.ScrollToTop(m_Entity.SceneObject);
     }
@@ -26,7 +26,7 @@ public sealed class UIHelpPanel : CenterScaleOpenPanel
         base.PreClose();
         if (m_Entity == null) return;
         PanelWidgets.Unlisten(m_Entity.CloseBtn, OnCloseBtn);
-        if (m_Entity.SceneObject.GetComponent<EscapeKey>() is { } esc) esc.OnEscape = null;
+        m_Entity.SceneObject.GetComponent<PanelKeys>()?.Unbind();
     }
 
     void OnCloseBtn(PointerEventData data) => Close(null);

@@ -47,7 +47,7 @@ public sealed class UISetPanel : CenterScaleOpenPanel
         OnSwitchChangeEvent?.Release();
         OnSwitchChangeEvent = EventManager.OnSetPanelSwitchChange.Subscribe(OnSwitchChange);
         e.AutoRelease(EventManager.OnLanguageChange.Subscribe(ShowChosenLanguage));
-        if (e.SceneObject.GetComponent<EscapeKey>() is { } esc) esc.OnEscape = OnEscape;
+        e.SceneObject.GetComponent<PanelKeys>()?.Bind(this, null, OnEscape);
         ShowCartoonButton();
         ShowLanguageList(false);
         ShowChosenLanguage();
@@ -68,7 +68,7 @@ public sealed class UISetPanel : CenterScaleOpenPanel
         PanelWidgets.Unlisten(e.Mask, OnMask);
         PanelWidgets.Unlisten(e.SimplifiedChinese, OnSimplifiedChinese);
         PanelWidgets.Unlisten(e.English, OnEnglish);
-        if (e.SceneObject.GetComponent<EscapeKey>() is { } esc) esc.OnEscape = null;
+        e.SceneObject.GetComponent<PanelKeys>()?.Unbind();
     }
 
     /// <summary>The switch shows the look of <c>Image_On</c> or <c>Image_Off</c>, and every sound resumes or pauses.</summary>

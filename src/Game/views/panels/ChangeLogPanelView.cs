@@ -37,7 +37,7 @@ static class ChangeLogPanelView
         var entity = Root<ChangeLogPanelE>(UIConst.ChangeLogPanel);
         entity.m_Mask = true;
         var root = entity.Transform;
-        root.SceneObject.AddComponent<EscapeKey>();
+        root.SceneObject.AddComponent<PanelKeys>();
 
         var card = Card(root, "Card", CardWidth, CardHeight);
         Title(card, "更新日志", "What's New");

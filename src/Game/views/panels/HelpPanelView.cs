@@ -91,7 +91,7 @@ static class HelpPanelView
         var entity = Root<UIHelpPanelEntity>(UIConst.UIHelpPanel);
         entity.m_Mask = true;
         var root = entity.Transform;
-        root.SceneObject.AddComponent<EscapeKey>();
+        root.SceneObject.AddComponent<PanelKeys>();
 
         var card = Card(root, "Card", CardWidth, CardHeight);
         Title(card, "游戏规则", "How to Play");

@@ -20,7 +20,7 @@ static class SetPanelView
         var entity = Root<UISetPanelEntity>(UIConst.UISetPanel);
         entity.m_Mask = true;
         var root = entity.Transform;
-        root.SceneObject.AddComponent<EscapeKey>();
+        root.SceneObject.AddComponent<PanelKeys>();
 
         // the intro row takes its place only once there is a cartoon to replay
         var rows = UISetPanel.IntroCartoonExists ? 4 : 3;
