@@ -11,6 +11,12 @@ public sealed class DesktopOptions
     public const int DefaultWindowWidth = 540;
     public const int DefaultWindowHeight = 960;
 
+    // spelled out: formatting the numbers at start would load the culture data before the window opens
+    const string DefaultWindow = "540x960";
+
+    // filled in by the usage text: reading the settings' table at start costs as much as the culture data
+    const string SettingKeys = "{setting keys}";
+
     public string? DataDir { get; private set; }
     public int? Seed { get; private set; }
     public bool Headless { get; private set; }
@@ -47,7 +53,7 @@ public sealed class DesktopOptions
             (o, v) => Int(v, "--frames", 0, n => o.Frames = n, "a whole number of 0 or more")),
         new(new[] { "--script" }, "FILE", "play the commands in FILE (wait, click, drag, press, key, keydown, keyup, type, shot, dump, quit)",
             (o, v) => FullPath(v, "--script", "a file", p => o.ScriptPath = p)),
-        new(new[] { "--window" }, "WxH", $"open the window at W × H pixels (default {DefaultWindowWidth}x{DefaultWindowHeight})",
+        new(new[] { "--window" }, "WxH", "open the window at W × H pixels (default " + DefaultWindow + ")",
             (o, v) => o.ParseWindow(v)),
         new(new[] { "--check-png" }, "FILE", "report whether the PNG in FILE shows more than one colour (exit 1 when blank), then stop",
             (o, v) => FullPath(v, "--check-png", "a file", p => o.CheckPngPath = p)),
@@ -61,13 +67,16 @@ public sealed class DesktopOptions
             (o, v) => { o.Panel = v; return v.Length == 0 ? "--panel needs a panel name" : null; }),
         new(new[] { "--validate-content" }, null, "check the content tables (references, floors, ids, texts, art, sound, glyphs), print a line per table, then stop",
             (o, _) => { o.ValidateContent = true; return null; }),
-        new(new[] { "--set" }, "KEY=VALUE", "use VALUE for the setting KEY in this run only (" + string.Join(", ", GameSettings.Keys) + "); repeatable",
+        new(new[] { "--set" }, "KEY=VALUE", "use VALUE for the setting KEY in this run only (" + SettingKeys + "); repeatable",
             (o, v) => o.ParseSetting(v)),
         new(new[] { "--help", "-h", "-?" }, null, "show this text",
             (o, _) => { o.ShowHelp = true; return null; }),
     };
 
-    public static string Usage { get; } = BuildUsage();
+    // made when asked for: its numbers would load the culture data before the window opens
+    static string? _usage;
+
+    public static string Usage => _usage ??= BuildUsage();
 
     static string BuildUsage()
     {
@@ -80,7 +89,7 @@ public sealed class DesktopOptions
         foreach (var o in Table)
         {
             var head = o.Names[0] + (o.Value != null ? " " + o.Value : "");
-            sb.Append("  ").Append(head.PadRight(20)).Append(' ').AppendLine(o.Help);
+            sb.Append("  ").Append(head.PadRight(20)).Append(' ').AppendLine(o.Help.Replace(SettingKeys, string.Join(", ", GameSettings.Keys)));
         }
         return sb.ToString().TrimEnd();
     }
