@@ -44,7 +44,8 @@ sealed class RaylibDrawDevice : IDrawDevice, IDisposable
     public unsafe uint CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth)
     {
         uint id;
-        fixed (byte* p = rgba) id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        // no pixels: the storage is made and left for updates to fill
+        fixed (byte* p = rgba) id = Rlgl.LoadTexture(rgba.IsEmpty ? null : p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         var tex = new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);

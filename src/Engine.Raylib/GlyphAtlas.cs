@@ -142,9 +142,10 @@ sealed class GlyphAtlas : IDisposable
     AtlasGlyph Place(GlyphBitmap bmp, float size)
     {
         if (bmp.Width + 2 > PageSize || bmp.Height + 2 > PageSize) return new AtlasGlyph(0, 0, 0, 0, 0, 0, 0, size);
-        var (page, x, y) = Allocate(bmp.Width, bmp.Height);
+        // with a clear rim of its own: a new page holds no pixels until something is put on it
+        var (page, x, y) = Allocate(bmp.Width + 2, bmp.Height + 2);
         Upload(page.Id, x, y, bmp);
-        return new AtlasGlyph(page.Id, x, y, bmp.Width, bmp.Height, bmp.Left, bmp.Top, size);
+        return new AtlasGlyph(page.Id, x + 1, y + 1, bmp.Width, bmp.Height, bmp.Left, bmp.Top, size);
     }
 
     (Page Page, int X, int Y) Allocate(int width, int height)
@@ -163,28 +164,35 @@ sealed class GlyphAtlas : IDisposable
 
     Page NewPage()
     {
-        var blank = new byte[PageSize * PageSize * 4];
-        // the white block first, so it sits at the same place on every page
-        for (var y = 1; y < 1 + WhiteSize; y++)
-            blank.AsSpan((y * PageSize + 1) * 4, WhiteSize * 4).Fill(255);
-        var id = _device.CreateTexture(PageSize, PageSize, blank, smooth: true);
+        // no pixels are sent for the page itself (4 MiB to clear and upload in the first frame):
+        // everything put on it brings its own rim, so nothing samples what was never written
+        var id = _device.CreateTexture(PageSize, PageSize, ReadOnlySpan<byte>.Empty, smooth: true);
         var page = new Page { Id = id, Packer = new ShelfPacker(PageSize, PageSize, padding: 1) };
-        page.Packer.TryPack(WhiteSize, WhiteSize, out _, out _);
+        // the white block first, so it sits at the same place on every page, inside a white rim
+        page.Packer.TryPack(WhiteSize + 2, WhiteSize + 2, out var wx, out var wy);
+        var n = (WhiteSize + 2) * (WhiteSize + 2) * 4;
+        if (_rgba.Length < n) _rgba = new byte[Math.Max(n, _rgba.Length * 2)];
+        _rgba.AsSpan(0, n).Fill(255);
+        _device.UpdateTexture(id, wx, wy, WhiteSize + 2, WhiteSize + 2, _rgba.AsSpan(0, n));
         _pages.Add(page);
         return page;
     }
 
+    /// <summary>The glyph at (x + 1, y + 1) inside a transparent white rim one pixel wide.</summary>
     void Upload(uint page, int x, int y, GlyphBitmap bmp)
     {
-        var n = bmp.Width * bmp.Height;
+        int w = bmp.Width + 2, h = bmp.Height + 2, n = w * h;
         if (_rgba.Length < n * 4) _rgba = new byte[Math.Max(n * 4, _rgba.Length * 2)];
         // white with the coverage as alpha, so the command's colour tints it
-        for (var i = 0; i < n; i++)
-        {
-            _rgba[4 * i] = _rgba[4 * i + 1] = _rgba[4 * i + 2] = 255;
-            _rgba[4 * i + 3] = bmp.Coverage[i];
-        }
-        _device.UpdateTexture(page, x, y, bmp.Width, bmp.Height, _rgba.AsSpan(0, n * 4));
+        for (var row = 0; row < h; row++)
+            for (var col = 0; col < w; col++)
+            {
+                var i = 4 * (row * w + col);
+                _rgba[i] = _rgba[i + 1] = _rgba[i + 2] = 255;
+                var inside = row > 0 && row <= bmp.Height && col > 0 && col <= bmp.Width;
+                _rgba[i + 3] = inside ? bmp.Coverage[(row - 1) * bmp.Width + col - 1] : (byte)0;
+            }
+        _device.UpdateTexture(page, x, y, w, h, _rgba.AsSpan(0, n * 4));
     }
 
     void Clear()

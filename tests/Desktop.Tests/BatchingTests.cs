@@ -17,9 +17,18 @@ public class BatchingTests
         public readonly HashSet<uint> Deleted = new();
         public int StaleQuads;
         public uint DefaultTexture => 1;
-        public uint CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth) => _next++;
-        public void UpdateTexture(uint id, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) =>
+        public readonly List<int> CreatedBytes = new();
+        public readonly List<byte[]> UploadBytes = new();
+        public uint CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth)
+        {
+            CreatedBytes.Add(rgba.Length);
+            return _next++;
+        }
+        public void UpdateTexture(uint id, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+        {
             Uploads.Add((id, x, y, width, height, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(rgba))));
+            UploadBytes.Add(rgba.ToArray());
+        }
         public void DeleteTexture(uint id) => Deleted.Add(id);
         public void BeginFrame(RlColor clear) => Quads.Clear();
         public void Quad(uint texture, RlColor colour, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3)
@@ -119,6 +128,38 @@ public class BatchingTests
         }
         Assert.Equal(plain.Uploads, early.Uploads);
         Assert.NotEmpty(plain.Uploads);
+    }
+
+    [Fact]
+    public void A_new_page_sends_no_pixels_and_what_is_put_on_it_brings_its_own_clear_rim()
+    {
+        var device = new RecordingDevice();
+        using var renderer = new DrawListRenderer(device, new GlyphRasterizer());
+        var font = FontFace.Load(GameResources.ReadFile("Fonts/wqy-microhei.ttc")!);
+        var list = new DrawList();
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Glyph, Font = font, FontSize = 40, Codepoint = 'A', Origin = new(100, 100),
+            AxisX = new(1, 0), AxisY = new(0, 1), Color = Color.White,
+        });
+        renderer.Draw(list, new ScreenFit(new Vector2(1080, 1920), new Vector2(1080, 1920)));
+
+        Assert.Equal(0, Assert.Single(device.CreatedBytes));
+        // the white block, then the glyph
+        Assert.Equal(2, device.Uploads.Count);
+        Assert.All(device.UploadBytes[0], b => Assert.Equal(255, b));
+        var (_, _, _, w, h, _) = device.Uploads[1];
+        var glyph = device.UploadBytes[1];
+        bool Rim(int x, int y) => x == 0 || y == 0 || x == w - 1 || y == h - 1;
+        var inside = 0;
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var alpha = glyph[(y * w + x) * 4 + 3];
+                if (Rim(x, y)) Assert.Equal(0, alpha);
+                else inside += alpha;
+            }
+        Assert.True(inside > 0, "the glyph itself has coverage");
     }
 
     [Fact]
