@@ -26,6 +26,12 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
 
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>
+    /// Nothing is written while set: a tool scene that fills the profile with sample values (the
+    /// panel showcase) must never save them over the player's own.
+    /// </summary>
+    public bool KeepFileAsIs { get; set; }
+
     public Func<Guid> NewGuid { get; set; } = Guid.NewGuid;
 
     /// <summary>Opens the temporary file of a save; tests put a failing disk here.</summary>
@@ -60,6 +66,11 @@ public sealed class ProfileStore : SingleDataMgr<ProfileStore>
 
     void SaveRecord(NetPlayerInfo record)
     {
+        if (KeepFileAsIs)
+        {
+            Log.Info("the profile holds sample values in this run and is not saved");
+            return;
+        }
         record.lastOfflineTime = Clock.GetUtcNow().ToUnixTimeSeconds();
         var bytes = ProfileJson.Serialize(record);
         var path = FilePath;

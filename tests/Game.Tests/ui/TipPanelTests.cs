@@ -78,3 +78,26 @@ public class TipPanelTests
         Assert.Equal(true, tip["shown"]);
     }
 }
+
+public class PanelShowcaseTests
+{
+    [Fact]
+    public void The_showcase_sample_values_never_reach_the_profile_file()
+    {
+        using var t = new TestHost();
+        GameApp.Start(t.World);
+        t.Step(4);
+        Voidstep.Game.Player.PlayerInfoDataMgr.Instance.SaveData();
+        var path = Path.Combine(t.DataDir, Voidstep.Game.Player.ProfileStore.FileName);
+        var before = File.ReadAllBytes(path);
+
+        Voidstep.Game.Views.Showcase.PanelShowcase.Request(t.World, "UIResourcePanel");
+        t.World.Scenes.LoadScene(Voidstep.Game.Views.Showcase.PanelShowcase.SceneName);
+        t.Step(10);
+        Assert.Equal(1280, Voidstep.Game.Player.PlayerInfoDataMgr.Instance.CurPlayerInfo!.DiamondNum);
+        t.World.Shutdown();
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Contains(t.Infos, m => m.Contains("not saved"));
+    }
+}

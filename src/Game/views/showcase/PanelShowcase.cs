@@ -1,5 +1,6 @@
 using Voidstep.Engine;
 using Voidstep.Game.Core;
+using Voidstep.Game.Player;
 using Voidstep.Game.UI.Framework;
 using Voidstep.Game.Views.Panels;
 
@@ -43,6 +44,8 @@ public static class PanelShowcase
 
     static void Build()
     {
+        // the sample contents change the profile (tokens, diamonds): they stay in this run
+        ProfileStore.Instance.KeepFileAsIs = true;
         var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camObj.AddComponent<Camera>().BackgroundColor = PanelPalette.Dark;
         var canvasObj = Ui.Create("Backdrop");
