@@ -46,6 +46,19 @@ public class ConfirmDialogTests
 {
     static UIConfirmPanelEntity E(UIBasePanel p) => p.gameObject.GetComponent<UIConfirmPanelEntity>()!;
 
+    [Fact]
+    public void A_question_asked_again_while_it_shows_answers_one_press_once_with_the_new_callback()
+    {
+        using var w = new DialogWorld();
+        var runs = new List<string>();
+        var panel = w.Open<UIConfirmPanel>(new UIConfirmOpenParam("First?", "No", () => runs.Add("first no"), "Yes", () => runs.Add("first yes")));
+        w.Open<UIConfirmPanel>(new UIConfirmOpenParam("Second?", "No", () => runs.Add("second no"), "Yes", () => runs.Add("second yes")));
+        w.Host.StepSeconds(CenterScaleOpenPanel.OpenSeconds + 0.1);
+        Assert.Equal("Second?", E(panel).m_TextContent!.text);
+        w.Tap(E(panel).m_BtnYes!);
+        Assert.Equal(["second yes"], runs);
+    }
+
     [Theory]
     [InlineData(true, 2, "X 2")]
     [InlineData(true, 0, null)]

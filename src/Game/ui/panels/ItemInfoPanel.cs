@@ -68,14 +68,13 @@ public sealed class ItemInfoPanel : UIBasePanel
         box.DOKill();
         box.DOAnchorPos(new Vector2(0, p.yPos), m_ChangeInfoPosTime);
         // a held icon opens the panel again every 0.3 s: one listener however often it opens
-        UIEvent.RemoveListener(e.CloseButton!.SceneObject, PointerEventKind.PointerClick, OnClose);
-        UIEvent.AddListener(e.CloseButton.SceneObject, PointerEventKind.PointerClick, OnClose);
+        PanelWidgets.Listen(e.CloseButton, OnClose);
     }
 
     public override void PreClose()
     {
         base.PreClose();
-        UIEvent.RemoveListener(m_Entity!.CloseButton!.SceneObject, PointerEventKind.PointerClick, OnClose);
+        PanelWidgets.Unlisten(m_Entity!.CloseButton, OnClose);
     }
 
     public static GlobalEnum.SpriteAtlasType AtlasOf(GlobalEnum.ShopItemType type) => type switch
@@ -91,7 +90,7 @@ public sealed class ItemInfoPanel : UIBasePanel
     void OnClose(PointerEventData _)
     {
         EventManager.onCloseInfoPanel.BroadCastEvent();
-        UIEvent.RemoveListener(m_Entity!.CloseButton!.SceneObject, PointerEventKind.PointerClick, OnClose);
+        PanelWidgets.Unlisten(m_Entity!.CloseButton, OnClose);
         Close(null);
     }
 }

@@ -24,14 +24,14 @@ public sealed class UIConfirmPanel : CenterScaleOpenPanel
         base.OnInit(param);
         var e = m_Entity = (UIConfirmPanelEntity)mEntityBase!;
         var p = m_Parem = (UIConfirmOpenParam)mOpenParam!;
-        UIEvent.AddListener(e.m_BtnCancel!.SceneObject, PointerEventKind.PointerClick, OnBtnCancel);
-        UIEvent.AddListener(e.m_BtnYes!.SceneObject, PointerEventKind.PointerClick, OnBtnYes);
-        UIEvent.AddListener(e.m_BtnVideo!.SceneObject, PointerEventKind.PointerClick, OnBtnVideo);
+        PanelWidgets.Listen(e.m_BtnCancel, OnBtnCancel);
+        PanelWidgets.Listen(e.m_BtnYes, OnBtnYes);
+        PanelWidgets.Listen(e.m_BtnVideo, OnBtnVideo);
 
         e.m_TextContent!.text = p.mContent;
         e.m_TextBtnCancel!.text = p.mBtnCancelStr;
-        e.m_BtnVideo.SceneObject.SetActive(p.mIsVedio);
-        e.m_BtnYes.SceneObject.SetActive(!p.mIsVedio);
+        e.m_BtnVideo!.SceneObject.SetActive(p.mIsVedio);
+        e.m_BtnYes!.SceneObject.SetActive(!p.mIsVedio);
         (p.mIsVedio ? e.m_TextBtnVideo : e.m_TextBtnYes)!.text = p.mBtnRightStr;
 
         // the video answer waits for an ad to be ready
@@ -51,9 +51,9 @@ public sealed class UIConfirmPanel : CenterScaleOpenPanel
     {
         base.PreClose();
         var e = m_Entity!;
-        UIEvent.RemoveListener(e.m_BtnCancel!.SceneObject, PointerEventKind.PointerClick, OnBtnCancel);
-        UIEvent.RemoveListener(e.m_BtnYes!.SceneObject, PointerEventKind.PointerClick, OnBtnYes);
-        UIEvent.RemoveListener(e.m_BtnVideo!.SceneObject, PointerEventKind.PointerClick, OnBtnVideo);
+        PanelWidgets.Unlisten(e.m_BtnCancel, OnBtnCancel);
+        PanelWidgets.Unlisten(e.m_BtnYes, OnBtnYes);
+        PanelWidgets.Unlisten(e.m_BtnVideo, OnBtnVideo);
     }
 
     void OnAdLoaded() => m_Entity!.m_BtnVideo!.Interactable = true;
