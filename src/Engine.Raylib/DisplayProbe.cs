@@ -4,7 +4,9 @@ namespace Voidstep.Engine.RaylibBackend;
 
 /// <summary>
 /// Whether a window can be opened at all. Raylib crashes inside InitWindow when its X11 display
-/// cannot be reached, so on Linux the display is opened and closed once beforehand.
+/// cannot be reached, so on Linux the display is opened once beforehand. The probe's connection
+/// stays open until the window has opened (<see cref="Release"/>): an X server left with no client
+/// resets itself, and the window's own connection would wait for that (about 20 ms under Xvfb).
 /// </summary>
 static partial class DisplayProbe
 {
@@ -18,13 +20,23 @@ static partial class DisplayProbe
         {
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return $"cannot reach the display '{name}'";
-            XCloseDisplay(display);
+            Release();
+            s_held = display;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "no X11 library (libX11.so.6)";
         }
+    }
+
+    static IntPtr s_held;
+
+    /// <summary>Closes the probe's connection, once the window has its own (or will not get one).</summary>
+    public static void Release()
+    {
+        var held = Interlocked.Exchange(ref s_held, IntPtr.Zero);
+        if (held != IntPtr.Zero) XCloseDisplay(held);
     }
 
     [LibraryImport("libX11.so.6")]

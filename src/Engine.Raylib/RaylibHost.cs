@@ -121,7 +121,8 @@ public sealed class RaylibHost : IDisposable
         // the sound device takes as long to find as the window takes to open (or longer, to find none)
         _audioOpening = Task.Run(RaylibAudio.TryOpen);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
+        try { Raylib.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title); }
+        finally { DisplayProbe.Release(); }
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException(NoWindow);
         _windowOpen = true;
         MouseButtonQueue.Install();
