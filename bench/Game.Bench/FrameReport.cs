@@ -5,6 +5,7 @@ using Voidstep.Engine;
 using Voidstep.Game;
 using Voidstep.Game.Views.ArtSheet;
 using Voidstep.Game.Views.Gallery;
+using Voidstep.Game.Views.Showcase;
 
 namespace Voidstep.Bench;
 
@@ -16,10 +17,11 @@ static class FrameReport
 {
     public sealed record Result(string Scene, int Frames, long Bytes, int Gen0, double MicrosPerFrame, int Commands, int Objects, DrawStats Batching);
 
-    public static Result Measure(string scene, int frames, int warmup = 600, Action<World>? prepare = null)
+    public static Result Measure(string scene, int frames, int warmup = 600, Action<World>? prepare = null, Action<World>? beforeStart = null)
     {
         using var host = new HeadlessHost(new WorldOptions { EchoLogToConsole = false, Seed = 1, PersistentDataPath = Path.GetTempPath() });
         var world = host.World;
+        beforeStart?.Invoke(world);
         GameApp.Start(world, scene);
         prepare?.Invoke(world);
         var list = new DrawList();
@@ -59,6 +61,9 @@ static class FrameReport
         // events (a new track entry, the label's text), not steady-state frames
         Print(Measure(ArtSheetScene.SceneName, frames, prepare: world => TurnTo(world, "英雄 Heroes")) with { Scene = "ArtSheet heroes" });
         Print(Measure(ArtSheetScene.SceneName, frames, prepare: world => TurnTo(world, "界面 Interface")) with { Scene = "ArtSheet interface" });
+        // panels over the maze background, opened as the showcase opens them (the rules page animates its figures)
+        foreach (var panel in new[] { "SetPanel", "HelpPanel", "UIConfirmPanel.Video" })
+            Print(Measure(PanelShowcase.SceneName, frames, beforeStart: world => PanelShowcase.Request(world, panel)) with { Scene = "Panel " + panel });
     }
 
     /// <summary>The gallery in a real window (run under Xvfb without a display): frame time and CPU, and the batching.</summary>
