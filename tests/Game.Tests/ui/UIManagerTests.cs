@@ -245,3 +245,25 @@ public class UIManagerTests
         Assert.Equal(1, clicks);
     }
 }
+
+public class LostViewTests
+{
+    [Fact]
+    public void A_panel_whose_view_was_destroyed_opens_again_with_a_new_one()
+    {
+        using var w = new PanelWorld();
+        var first = w.Open<PlainPanel>();
+        w.Open<PlainPanel2>();
+        Voidstep.Engine.EngineObject.Destroy(first.gameObject);
+        w.Host.Step();
+        Assert.True(first.ViewLost);
+
+        var again = w.Open<PlainPanel>(new NamedParam("back"));
+        Assert.NotSame(first, again);
+        Assert.True(again.IsShown);
+        Assert.Equal(["back"], again.Inits.Select(p => ((NamedParam)p!).Name));
+        Assert.DoesNotContain(first, UIManager.m_BasePanels);
+        Assert.Equal(2, UIManager.m_BasePanels.Count);
+        Assert.Empty(w.Host.Errors);
+    }
+}

@@ -42,6 +42,9 @@ public abstract class UIBasePanel
     /// <summary>The view has not arrived yet.</summary>
     public bool IsLoading => _loading;
 
+    /// <summary>The view arrived once and has been destroyed since (its scene was left).</summary>
+    public bool ViewLost => !_loading && (mPanelRoot == null || mPanelRoot.IsDestroyed);
+
     /// <summary>The view is shown and the panel is on the stack or closing.</summary>
     public bool IsShown => mPanelRoot is { IsDestroyed: false, ActiveSelf: true };
 

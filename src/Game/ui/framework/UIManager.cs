@@ -137,8 +137,13 @@ public sealed class UIManager : Singleton<UIManager>
     {
         if (GetPanel<T>() is { } panel)
         {
-            panel.Open(param);
-            return panel;
+            if (!panel.ViewLost)
+            {
+                panel.Open(param);
+                return panel;
+            }
+            // its view went with a scene that was left: the panel starts over with a new one
+            Forget(panel);
         }
         var made = PanelFactory<T>.Make(param);
         AddPanel(typeof(T), made);
@@ -154,6 +159,14 @@ public sealed class UIManager : Singleton<UIManager>
     internal static void ForgetPanel(UIBasePanel panel)
     {
         if (m_PanelDics.TryGetValue(panel.GetType(), out var p) && p == panel) m_PanelDics.Remove(panel.GetType());
+    }
+
+    static void Forget(UIBasePanel panel)
+    {
+        ForgetPanel(panel);
+        var kept = m_BasePanels.Where(p => p != panel).Reverse().ToList();
+        m_BasePanels.Clear();
+        foreach (var p in kept) m_BasePanels.Push(p);
     }
 
     public void PushPanel(UIBasePanel panel)
