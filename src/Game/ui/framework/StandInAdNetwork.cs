@@ -21,7 +21,7 @@ public sealed class StandInAdNetwork : IAdNetwork
     readonly Random _random;
     int _serial;
     bool _started;
-    LoadClock? _clock;
+    int _waiting;
     AdVideoPlayer? _video;
 
     /// <param name="random">The draws against the failure rate; by default seeded from the world's seed, without drawing from the world.</param>
@@ -35,7 +35,7 @@ public sealed class StandInAdNetwork : IAdNetwork
 
     public int LoadsAsked { get; private set; }
 
-    public int LoadsWaiting => _clock is { IsDestroyed: false } c ? c.Count : 0;
+    public int LoadsWaiting => _waiting;
 
     /// <summary>The video on screen, if any.</summary>
     public AdVideoPlayer? Video => _video is { IsDestroyed: false } v ? v : null;
@@ -52,11 +52,14 @@ public sealed class StandInAdNetwork : IAdNetwork
         var arrives = _started && (ForcedOutcome ?? _random.NextDouble() >= settings.AdFailureRate);
         var reason = _started ? "no ad was available for slot " + slotId : "the ad network was not started";
         var handle = arrives ? new AdHandle(slotId, ++_serial) : null;
-        Clock().Add(settings.AdLoadDelay, () =>
+        _waiting++;
+        // unscaled, so a paused game still gets its ads
+        Tweens.DelayedCall(settings.AdLoadDelay, () =>
         {
+            _waiting--;
             if (handle != null) loaded(handle);
             else loadError(reason);
-        });
+        }, unscaled: true);
     }
 
     public void Show(AdHandle ad, IRewardedAdListener listener)
@@ -99,43 +102,6 @@ public sealed class StandInAdNetwork : IAdNetwork
         {
             EngineObject.Destroy(video.SceneObject);
             _video = null;
-        }
-    }
-
-    LoadClock Clock()
-    {
-        if (_clock is { IsDestroyed: false } c) return c;
-        var obj = new SceneObject("AdNetwork");
-        EngineObject.DontDestroyOnLoad(obj);
-        return _clock = obj.AddComponent<LoadClock>();
-    }
-
-    /// <summary>Counts the loads down in unscaled time and delivers them on the main thread, in the order they were asked for.</summary>
-    sealed class LoadClock : Component
-    {
-        readonly List<(float Left, Action Arrive)> _waiting = new();
-        readonly List<Action> _due = new();
-
-        public int Count => _waiting.Count;
-
-        public void Add(float delay, Action arrive) => _waiting.Add((delay, arrive));
-
-        protected override void Update()
-        {
-            if (_waiting.Count == 0) return;
-            var dt = World.Time.UnscaledDeltaTime;
-            var kept = 0;
-            for (var i = 0; i < _waiting.Count; i++)
-            {
-                var (left, arrive) = _waiting[i];
-                left -= dt;
-                if (left <= 0) _due.Add(arrive);
-                else _waiting[kept++] = (left, arrive);
-            }
-            _waiting.RemoveRange(kept, _waiting.Count - kept);
-            // a load asked for by an arrival waits its own full delay
-            for (var i = 0; i < _due.Count; i++) Tools.Notify(_due[i]);
-            _due.Clear();
         }
     }
 }
