@@ -72,13 +72,13 @@ public class PlayerInfoTests
         var p = w.Init();
         p.MaxLife = 10;
         p.CurLife = 7;
-        var before = MainSquareDataMgr.Instance.LevelFaildCount;
         using var life = Heard.Of(EventManager.OnPlayerCurLifeChange);
+        using var died = Heard.Via<int>(h => EventManager.OnPlayerDies.Subscribe((_, _, _, _) => h(0)));
 
         p.CurLife = value;
 
         Assert.Equal(stored, p.CurLife);
-        Assert.Equal(deaths, MainSquareDataMgr.Instance.LevelFaildCount - before);
+        Assert.Equal(deaths, died.Values.Count);
         Assert.Equal(announced ? [("", value)] : [], life.Values);
     }
 

@@ -1,0 +1,30 @@
+using Voidstep.Game.Core;
+
+namespace Voidstep.Game.Board;
+
+/// <summary>
+/// The screens, the input mask and the guide as the board sees them: they sit above it, so the
+/// start-up plugs them in. With nothing plugged in, the board runs its rules without screens.
+/// </summary>
+public interface IBoardScreens
+{
+    void OpenFloorBanner(int floor, Action? callBack, bool isShop);
+    void OpenBattlePanel();
+    void OpenAccountPanel(AccountData data);
+    void OpenConfirm(string content, string leftText, Action? left, string rightText, Action? right, bool isVideo);
+    /// <summary>Closes every panel not always shown, then opens the main panel.</summary>
+    void ClearToMain();
+    void IgnoreAllEvent(bool ignore);
+    void ShowTip(string zh, string en);
+    /// <summary>The guide's current step blocks key and swipe moves.</summary>
+    bool GuideBlocksBackend { get; }
+    void OpenGuideForFloor(string floorId);
+    void OpenGuideStage(string stageName);
+    /// <summary>The run's analytics record goes out.</summary>
+    void SendAnalytics();
+}
+
+public sealed class BoardHooks : SingleDataMgr<BoardHooks>
+{
+    public IBoardScreens? Screens;
+}
