@@ -1,3 +1,5 @@
+using Voidstep.Game.Views.Board;
+using Voidstep.Game.Platform;
 using System.Runtime.ExceptionServices;
 using Voidstep.Engine;
 using Voidstep.Engine.RaylibBackend;
@@ -114,7 +116,13 @@ public static class DesktopRunner
 
     static string FirstScene(DesktopOptions options) =>
         options.Gallery ? GalleryScene.SceneName : options.ArtSheet ? ArtSheetScene.SceneName
-        : options.Panel != null ? PanelShowcase.SceneName : GameApp.BootScene;
+        : options.Panel != null ? PanelShowcase.SceneName : BattleSceneView.SceneName;
+
+    // the game's own start goes into a run until the main panel exists
+    static void RequestRun(World world, DesktopOptions options)
+    {
+        if (FirstScene(options) == BattleSceneView.SceneName) GameLaunch.StartMaze(world, options.StartMaze ?? GameLaunch.FirstMaze, options.Seed);
+    }
 
     /// <summary>What the window draws each frame: the scene, through the engine's collector.</summary>
     static void CollectScene(World world, DrawList list) => SceneRenderer.Collect(world, list);
@@ -125,6 +133,7 @@ public static class DesktopRunner
         var world = host.World;
         store = ProfileStore.Instance;
         PanelShowcase.Request(world, options.Panel);
+        RequestRun(world, options);
         GameSettings.Instance.SetOverrides(options.Settings);
         GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
         started?.Invoke(world);
@@ -165,6 +174,8 @@ public static class DesktopRunner
                 GameSettings.Instance.SetOverrides(options.Settings);
                 host.Attach(world);
                 PanelShowcase.Request(world, options.Panel);
+                RequestRun(world, options);
+        RequestRun(world, options);
                 GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
                 if (world.DefaultFont is { } font) host.PrepareFont(font);
                 host.PrepareFirstFrame();

@@ -4,6 +4,7 @@ using Voidstep.Game.Core;
 using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 using Voidstep.Game.Views.ArtSheet;
+using Voidstep.Game.Views.Board;
 using Voidstep.Game.Views.Boot;
 using Voidstep.Game.Views.Gallery;
 using Voidstep.Game.Views.Panels;
@@ -25,6 +26,7 @@ public static class GameApp
         GalleryScene.Register(world);
         ArtSheetScene.Register(world);
         PanelShowcase.Register(world);
+        BattleSceneView.Register(world);
     }
 
     /// <summary>Registers the scenes, builds the boot scene (and another first scene if asked) and logs the start.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Voidstep.Game.Core;
+using Voidstep.Game.Player;
 using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Board;
@@ -10,6 +11,8 @@ public sealed class AccountData
     public GameLevelTable? levelTable;
     public GlobalEnum.AccountType AccountType;
     public int DiamondNum;
+    /// <summary>The journey points a completed maze earned: attack plus maximum life as it ended, before the run's values reset.</summary>
+    public int JourneyNum;
 
     public string LevelId => levelTable?.Id ?? "";
 
@@ -25,5 +28,7 @@ public sealed class AccountData
             rewardRow = tables?.SelectTableById<GameLevelTable>((id - 1).ToString(CultureInfo.InvariantCulture));
         var reward = rewardRow == null ? null : tables?.SelectTableById<RewardTable>(rewardRow.RewardId);
         DiamondNum = reward?.RewardNum ?? 0;
+        if (type == GlobalEnum.AccountType.LevelSucceed && PlayerInfoDataMgr.Instance.CurPlayerInfo is { } player)
+            JourneyNum = player.Atk + player.MaxLife;
     }
 }

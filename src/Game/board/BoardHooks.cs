@@ -16,8 +16,8 @@ public interface IBoardScreens
     void ClearToMain();
     void IgnoreAllEvent(bool ignore);
     void ShowTip(string zh, string en);
-    /// <summary>The guide's current step blocks key and swipe moves.</summary>
-    bool GuideBlocksBackend { get; }
+    /// <summary>Key and swipe moves wait: the guide's step blocks them, or a question or another pop-up is up.</summary>
+    bool BlocksBoardInput { get; }
     void OpenGuideForFloor(string floorId);
     void OpenGuideStage(string stageName);
     /// <summary>The run's analytics record goes out.</summary>

@@ -17,7 +17,7 @@ public sealed class DataWake : Component
     {
         if (World.Time.FrameCount < Frame) return;
         // once, whatever happens: a failing start must not retry its disk reads every frame
-        try { GameStartup.WakeData(World); }
+        try { if (GameStartup.WakeData(World)) GameLaunch.AfterWake(World); }
         finally { Destroy(SceneObject); }
     }
 }

@@ -30,6 +30,7 @@ public static class GameStartup
         hooks.Screens = new PanelScreens();
         hooks.ShopChannel = NetManager.Instance;
         UIHooks.Instance.Tips = new PanelTips();
+        BoardHooks.Instance.Screens = new BoardScreens();
     }
 
     /// <summary>

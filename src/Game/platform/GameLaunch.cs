@@ -1,0 +1,42 @@
+using Voidstep.Engine;
+using Voidstep.Game.Board;
+using Voidstep.Game.Board.Battle;
+using Voidstep.Game.Core.Events;
+
+namespace Voidstep.Game.Platform;
+
+/// <summary>
+/// What a start leads into once the game's data is up. Until the main panel exists, a start goes
+/// straight into a run of a maze (the first one unless another is asked for).
+/// </summary>
+public static class GameLaunch
+{
+    public const string FirstMaze = "40001";
+
+    sealed class Request
+    {
+        public string? Maze;
+        public int? Seed;
+    }
+
+    static Request Of(World world) => world.GetStatic(static () => new Request());
+
+    /// <summary>The next wake of the game's data starts a run of <paramref name="mazeId"/>, seeded with <paramref name="seed"/> when given.</summary>
+    public static void StartMaze(World world, string mazeId, int? seed = null)
+    {
+        var r = Of(world);
+        r.Maze = mazeId;
+        r.Seed = seed;
+    }
+
+    /// <summary>Runs after the data has come up: the board's seed, then the run asked for, if the game scene is loaded.</summary>
+    public static void AfterWake(World world)
+    {
+        var r = Of(world);
+        MainSquareDataMgr.Instance.FixedSeed = r.Seed;
+        if (r.Maze is not { } maze || world.FindObjectOfType<BattleManager>() is not { } battle) return;
+        r.Maze = null;
+        EventManager.OnChangeGameMaze.BroadCastEvent(maze, false);
+        battle.StartGameLevel(maze);
+    }
+}

@@ -1,0 +1,47 @@
+using Voidstep.Game.Board;
+using Voidstep.Game.UI.Framework;
+
+namespace Voidstep.Game.UI.Panels;
+
+/// <summary>The screens, the input mask and the guide as the board reaches them.</summary>
+public sealed class BoardScreens : IBoardScreens
+{
+    static UIManager? Mgr => UIManager.Instance;
+
+    public void OpenFloorBanner(int floor, Action? callBack, bool isShop) =>
+        Mgr?.OpenPanel<UIFloorChangePanel>(new UIFloorChangePanelParam(floor, callBack, isShop));
+
+    public void OpenBattlePanel() { }
+
+    public void OpenAccountPanel(AccountData data) { }
+
+    public void OpenConfirm(string content, string leftText, Action? left, string rightText, Action? right, bool isVideo) =>
+        Mgr?.OpenPanel<UIConfirmPanel>(new UIConfirmOpenParam(content, leftText, left, rightText, right, isVideo));
+
+    public void ClearToMain() => Mgr?.ClearPanel(null);
+
+    public void IgnoreAllEvent(bool ignore) => Mgr?.IgnoreAllEvent(ignore);
+
+    public void ShowTip(string zh, string en) => Mgr?.OpenPanel<UITipPanel>(new UITipPanelParam(zh, en));
+
+    /// <summary>A question or pop-up over the board (a masked panel on top), the input mask, or the guide holds key and swipe moves.</summary>
+    public bool BlocksBoardInput
+    {
+        get
+        {
+            if (Mgr is not { } mgr) return false;
+            if (mgr.IgnoringAllEvents) return true;
+            foreach (var panel in UIManager.m_BasePanels)
+                if (panel.IsShown && panel.Mask) return true;
+            return false;
+        }
+    }
+
+    // the tutorial comes later
+    public void OpenGuideForFloor(string floorId) { }
+
+    public void OpenGuideStage(string stageName) { }
+
+    // the analytics channel comes with the online services
+    public void SendAnalytics() { }
+}
