@@ -294,7 +294,7 @@ public partial class MainSquareDataMgr : SingleDataMgr<MainSquareDataMgr>, IRunB
         for (int i = 0, n = RandomNum(counts); i < n && !IsFull(); i++) into.Add(Place(make(RandomIndex())));
     }
 
-    T Place<T>(T entity) where T : EntityBase
+    internal T Place<T>(T entity) where T : EntityBase
     {
         entity.InitEntity();
         m_EntitysDic[entity.Index] = entity;
