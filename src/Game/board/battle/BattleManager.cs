@@ -43,6 +43,7 @@ public sealed class BattleManager : Singleton<BattleManager>
         m_EffetRoot = NewRoot("EffetRoot");
         FigureRoots.EffectRoot = m_EffetRoot;
         MainSquareDataMgr.Instance.Init();
+        BoardSnapshot.Register(World);
         m_Events.Add(EventManager.OnChangeGameMaze.Subscribe(OnGameBgChange));
         m_Events.Add(EventManager.OpenGameBackGroundMask.Subscribe(OpenBackGroundMask));
         // first in line for every move, before the floor's entities and the hero's figure
@@ -178,8 +179,20 @@ public sealed class BattleManager : Singleton<BattleManager>
         if (string.IsNullOrEmpty(maze.BackgroundPath)) return;
         Tools.SetBgSprite(maze.BackgroundPath, sprite =>
         {
-            if (m_BgRender != null && !EngineObject.IsNull(m_BgRender)) m_BgRender.Sprite = sprite;
+            if (m_BgRender == null || EngineObject.IsNull(m_BgRender)) return;
+            m_BgRender.Sprite = sprite;
+            Cover(m_BgRender);
         });
+    }
+
+    /// <summary>Scales the background so that it covers the whole screen, cut at the longer sides.</summary>
+    void Cover(SpriteRenderer bg)
+    {
+        if (bg.Sprite is not { } sprite || World.MainCamera is not { } cam || sprite.Width <= 0 || sprite.Height <= 0) return;
+        var high = 2 * cam.OrthographicSize;
+        var wide = high * World.ScreenSize.X / World.ScreenSize.Y;
+        var k = MathF.Max(wide / (sprite.Width / sprite.PixelsPerUnit), high / (sprite.Height / sprite.PixelsPerUnit));
+        bg.Transform.LocalScale = new System.Numerics.Vector3(k, k, 1);
     }
 
     void FadeOutOldBackground(SpriteRenderer current)
