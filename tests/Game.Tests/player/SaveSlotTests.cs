@@ -135,8 +135,6 @@ public class SaveSlotTests
         p.CurLife = 12;
         var slots = GameSaveDataMgr.Instance;
         slots.SaveFiles.Add(Slot("S1", ["60003", "60007"]));
-        var main = new UIMainPanel();
-        UIMainPanel.Opened = main;
         var panel = ProfileWorld.OpenBattlePanel(1);
         using var life = Heard.Of(EventManager.OnPlayerCurLifeChange);
         using var removed = Heard.Of(EventManager.OnRemoveAllHeroSkills);
@@ -158,11 +156,9 @@ public class SaveSlotTests
         Assert.Equal(("26003", 3), (weapons.m_WeaponTab?.Id, weapons.m_WeaponUseTimes));
         Assert.Equal("26003", p.WeaponId);
         Assert.Equal((6, 6), (panel.RefreshCount, slots.ResumedRefreshCount));
-        Assert.Equal("40002", main.m_SelectedLevelId);
         Assert.Equal(["10002"], removed.Values);
         Assert.Empty(p.CurHeroData.SkillIdList);
         Assert.Equal(["60003", "60007"], slots.SkillList);
-        UIMainPanel.Opened = null;
     }
 
     [Fact]

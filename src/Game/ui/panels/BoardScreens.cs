@@ -18,7 +18,7 @@ public sealed class BoardScreens : IBoardScreens
     public void OpenConfirm(string content, string leftText, Action? left, string rightText, Action? right, bool isVideo) =>
         Mgr?.OpenPanel<UIConfirmPanel>(new UIConfirmOpenParam(content, leftText, left, rightText, right, isVideo));
 
-    public void ClearToMain() => Mgr?.ClearPanel(null);
+    public void ClearToMain() => Mgr?.ClearPanel(() => Mgr?.OpenPanel<UIMainPanel>(null));
 
     public void IgnoreAllEvent(bool ignore) => Mgr?.IgnoreAllEvent(ignore);
 
