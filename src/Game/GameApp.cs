@@ -4,6 +4,7 @@ using Voidstep.Game.Core;
 using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 using Voidstep.Game.Views.ArtSheet;
+using Voidstep.Game.Views.Board;
 using Voidstep.Game.Views.Boot;
 using Voidstep.Game.Views.Gallery;
 using Voidstep.Game.Views.Panels;
@@ -38,6 +39,7 @@ public static class GameApp
         GameResources.Install(world);
         installArt?.Invoke(world);
         PanelViews.Install(world);
+        BoardViews.Install(world);
         GameSounds.Install(world);
         world.DefaultFont = GameFonts.Default;
         SnapshotRegistry.Of(world).Add("language", static () => Localization.Instance.Current == GameLanguage.En ? "en" : "zh");
