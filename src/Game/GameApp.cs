@@ -40,6 +40,7 @@ public static class GameApp
         GameResources.Install(world);
         installArt?.Invoke(world);
         PanelViews.Install(world);
+        BoardViews.Install(world);
         GameSounds.Install(world);
         world.DefaultFont = GameFonts.Default;
         SnapshotRegistry.Of(world).Add("language", static () => Localization.Instance.Current == GameLanguage.En ? "en" : "zh");
