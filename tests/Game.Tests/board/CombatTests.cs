@@ -80,11 +80,10 @@ public class CombatTests
         Assert.Equal(13, BoardWorld.Board.PlayerIndex);
         var gained = m.DropItem switch
         {
-            GlobalEnum.ResourcrIdType.Life => (life + m.DropNum, atk, gold),
+            GlobalEnum.ResourcrIdType.Life => (Math.Min(life + m.DropNum, w.Player.MaxLife), atk, gold),
             GlobalEnum.ResourcrIdType.Atk => (life, atk + m.DropNum, gold),
             _ => (life, atk, gold + m.DropNum),
         };
-        // stepping onto a defeated monster's square also scores a step
         Assert.Equal(gained, (w.Player.CurLife, w.Player.Atk, w.Player.GoldNum));
     }
 

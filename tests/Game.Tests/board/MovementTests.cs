@@ -44,7 +44,7 @@ public class MovementTests
     {
         using var w = Open(22);
         w.Host.Input.SetKey(KeyCode.W, true);
-        var squares = new List<int>();
+        var squares = new List<int> { BoardWorld.Board.PlayerIndex };
         for (var f = 0; f < 60; f++)
         {
             w.Host.Step();
