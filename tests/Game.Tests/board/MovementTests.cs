@@ -73,6 +73,15 @@ public class MovementTests
         Assert.Equal(square, BoardWorld.Board.PlayerIndex);
     }
 
+    [Fact]
+    public void A_key_tapped_between_two_frames_still_moves_once()
+    {
+        using var w = Open();
+        w.Host.Key(KeyCode.D);
+        w.Host.Step(10);
+        Assert.Equal(13, BoardWorld.Board.PlayerIndex);
+    }
+
     [Theory]
     [InlineData(0f, 49f, GlobalEnum.DirectType.U)] // the direction alone; the length is checked by the controller
     [InlineData(0f, 200f, GlobalEnum.DirectType.U)]

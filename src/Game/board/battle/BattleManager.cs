@@ -130,8 +130,9 @@ public sealed class BattleManager : Singleton<BattleManager>
             _moveLock = false;
     }
 
-    // the arrows act as W, A, S and D
-    static bool Held(InputState input, KeyCode key, KeyCode arrow) => input.GetKey(key) || input.GetKey(arrow);
+    // the arrows act as W, A, S and D; a press counts in its frame even when released before it
+    static bool Held(InputState input, KeyCode key, KeyCode arrow) =>
+        input.GetKey(key) || input.GetKey(arrow) || input.GetKeyDown(key) || input.GetKeyDown(arrow);
 
     static bool Released(InputState input, KeyCode key, KeyCode arrow) => input.GetKeyUp(key) || input.GetKeyUp(arrow);
 
