@@ -44,6 +44,8 @@ public sealed class BattleManager : Singleton<BattleManager>
         FigureRoots.EffectRoot = m_EffetRoot;
         MainSquareDataMgr.Instance.Init();
         BoardSnapshot.Register(World);
+        // this scene saves on loss of focus itself; the profile's auto-save still covers quitting
+        if (World.FindObjectOfType<ProfileAutoSave>() is { } autoSave) autoSave.SaveOnFocusLoss = false;
         m_Events.Add(EventManager.OnChangeGameMaze.Subscribe(OnGameBgChange));
         m_Events.Add(EventManager.OpenGameBackGroundMask.Subscribe(OpenBackGroundMask));
         // first in line for every move, before the floor's entities and the hero's figure
@@ -227,8 +229,11 @@ public sealed class BattleManager : Singleton<BattleManager>
 
     protected override void OnApplicationPause(bool paused) => BoardHooks.Instance.Screens?.IgnoreAllEvent(false);
 
-    // the profile itself is saved on loss of focus and on quit by the profile's own auto-save
-    protected override void OnApplicationFocus(bool focused) => BoardHooks.Instance.Screens?.IgnoreAllEvent(false);
+    protected override void OnApplicationFocus(bool focused)
+    {
+        BoardHooks.Instance.Screens?.IgnoreAllEvent(false);
+        if (!focused) SaveData();
+    }
 
     public void SaveData() => PlayerInfoDataMgr.Instance.SaveData();
 
