@@ -86,7 +86,7 @@ public class ArtSheetSceneTests
             foreach (var cell in t.World.Find("Canvas/Page")!.Transform.Children)
                 if (cell.Find("Name")?.SceneObject.GetComponent<Text>() is { } label)
                 {
-                    Assert.NotEqual(GalleryPalette.Orange, label.Color);
+                    Assert.True(GalleryPalette.Orange != label.Color, cell.SceneObject.Name + " is missing");
                     shown.Add(cell.SceneObject.Name["Cell_".Length..]);
                 }
             pager.Turn(+1);

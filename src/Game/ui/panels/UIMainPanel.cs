@@ -29,7 +29,10 @@ public sealed class UIMainPanel : UIBasePanel
     readonly List<Action<PointerEventData>> m_MazeHandlers = new();
     string m_ContinueSlot = "";
 
-    public UIMainPanel(UIOpenParameterBase? param) : base(UIConst.UIMainPanel, param) { }
+    /// <summary>The card's view; the address "MainPanel" is also the maze pictures' atlas.</summary>
+    public const string ViewAddress = "MainCard";
+
+    public UIMainPanel(UIOpenParameterBase? param) : base(ViewAddress, param) { }
 
     /// <summary>The main panel while it is shown in the running world.</summary>
     public static UIMainPanel? Opened =>

@@ -14,7 +14,7 @@ static class MainPanelView
 
     public static SceneObject Build()
     {
-        var entity = Root<UIMainPanelEntity>(UIConst.UIMainPanel);
+        var entity = Root<UIMainPanelEntity>(UIMainPanel.ViewAddress);
         var root = entity.Transform;
         var card = Card(root, "Card", Width, Height);
         Fixed(Label(card, "Name", 0, Height / 2 - 130, Width - 120, 110, 84, PanelPalette.Ink), "星际迷宫", "Voidstep");

@@ -17,6 +17,6 @@ static class PanelCatalogue
         (UIConst.UIFloorChangePanel, FloorChangePanelView.Build),
         (UIConst.UIItemInfoPanel, ItemInfoPanelView.Build),
         (UIConst.UIResourcePanel, ResourcePanelView.Build),
-        (UIConst.UIMainPanel, MainPanelView.Build),
+        (Voidstep.Game.UI.Panels.UIMainPanel.ViewAddress, MainPanelView.Build),
     ];
 }
