@@ -29,6 +29,9 @@ public sealed class DesktopOptions
     public bool Gallery { get; private set; }
     public bool ArtSheet { get; private set; }
     public string? Panel { get; private set; }
+
+    /// <summary>A registered scene to open instead of the game (a tool scene such as BoardSquares).</summary>
+    public string? Scene { get; private set; }
     public bool ValidateContent { get; private set; }
     public bool ShowHelp { get; private set; }
 
@@ -65,6 +68,8 @@ public sealed class DesktopOptions
             (o, _) => { o.ArtSheet = true; return null; }),
         new(new[] { "--panel" }, "NAME", "show one panel (TipPanel, UIConfirmPanel, …; NAME/en in English) with sample contents over a maze background",
             (o, v) => { o.Panel = v; return v.Length == 0 ? "--panel needs a panel name" : null; }),
+        new(new[] { "--scene" }, "NAME", "open the scene NAME (BoardSquares: every kind of square content) instead of the game",
+            (o, v) => { o.Scene = v; return v.Length == 0 ? "--scene needs a scene name" : null; }),
         new(new[] { "--validate-content" }, null, "check the content tables (references, floors, ids, texts, art, sound, glyphs), print a line per table, then stop",
             (o, _) => { o.ValidateContent = true; return null; }),
         new(new[] { "--set" }, "KEY=VALUE", "use VALUE for the setting KEY in this run only (" + SettingKeys + "); repeatable",

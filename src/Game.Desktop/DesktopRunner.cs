@@ -114,7 +114,7 @@ public static class DesktopRunner
 
     static string FirstScene(DesktopOptions options) =>
         options.Gallery ? GalleryScene.SceneName : options.ArtSheet ? ArtSheetScene.SceneName
-        : options.Panel != null ? PanelShowcase.SceneName : GameApp.BootScene;
+        : options.Panel != null ? PanelShowcase.SceneName : options.Scene ?? GameApp.BootScene;
 
     /// <summary>What the window draws each frame: the scene, through the engine's collector.</summary>
     static void CollectScene(World world, DrawList list) => SceneRenderer.Collect(world, list);
