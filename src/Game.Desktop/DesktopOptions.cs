@@ -32,6 +32,8 @@ public sealed class DesktopOptions
 
     /// <summary>The maze a plain start plays; none plays the first.</summary>
     public string? StartMaze { get; private set; }
+    /// <summary>A registered scene to open instead of the game (a tool scene such as BoardSquares).</summary>
+    public string? Scene { get; private set; }
     public bool ValidateContent { get; private set; }
     public bool ShowHelp { get; private set; }
 
@@ -70,6 +72,8 @@ public sealed class DesktopOptions
             (o, v) => { o.Panel = v; return v.Length == 0 ? "--panel needs a panel name" : null; }),
         new(new[] { "--start-maze" }, "ID", "start a run of the maze ID (40001, 40002, …) straight away",
             (o, v) => { o.StartMaze = v; return v.Length == 0 || !v.All(char.IsAsciiDigit) ? $"--start-maze needs a maze id such as 40001, not '{v}'" : null; }),
+        new(new[] { "--scene" }, "NAME", "open the scene NAME (BoardSquares: every kind of square content) instead of the game",
+            (o, v) => { o.Scene = v; return v.Length == 0 ? "--scene needs a scene name" : null; }),
         new(new[] { "--validate-content" }, null, "check the content tables (references, floors, ids, texts, art, sound, glyphs), print a line per table, then stop",
             (o, _) => { o.ValidateContent = true; return null; }),
         new(new[] { "--set" }, "KEY=VALUE", "use VALUE for the setting KEY in this run only (" + SettingKeys + "); repeatable",

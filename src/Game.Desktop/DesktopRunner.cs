@@ -116,7 +116,7 @@ public static class DesktopRunner
 
     static string FirstScene(DesktopOptions options) =>
         options.Gallery ? GalleryScene.SceneName : options.ArtSheet ? ArtSheetScene.SceneName
-        : options.Panel != null ? PanelShowcase.SceneName : BattleSceneView.SceneName;
+        : options.Panel != null ? PanelShowcase.SceneName : options.Scene ?? BattleSceneView.SceneName;
 
     // the game's own start goes into a run until the main panel exists
     static void RequestRun(World world, DesktopOptions options)

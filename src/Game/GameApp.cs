@@ -27,6 +27,7 @@ public static class GameApp
         ArtSheetScene.Register(world);
         PanelShowcase.Register(world);
         BattleSceneView.Register(world);
+        BoardSquaresScene.Register(world);
     }
 
     /// <summary>Registers the scenes, builds the boot scene (and another first scene if asked) and logs the start.</summary>

@@ -26,7 +26,7 @@ public static class SquareItemView
     const float ValueSize = 44f, ValueRight = 84f, ValueBottom = -80f, ValueW = 120f, ValueH = 58f;
 
     // the monster's pills (100 x 54 art, icon disc on the left) side by side along the bottom
-    const float PillScale = 0.9f, PillX = 46f, PillY = -58f, PillW = 100f, PillH = 54f, MonsterSize = 40f;
+    const float PillScale = 0.9f, PillX = 46f, PillY = -58f, PillW = 100f, PillH = 54f, MonsterSize = 38f;
 
     // sorting on the square's layer: the square is 0, a figure on it SetOrder's 1
     public const int MarkerOrder = 0, PictureOrder = 2, ValueOrder = 3, MonsterOrder = 5;
@@ -120,8 +120,8 @@ public static class SquareItemView
         image.Sprite = sprite;
         image.Color = sprite == null ? PillFallback : Color.White;
         image.RaycastTarget = false;
-        // the disc takes the left half (centre 27 of 100 px): the number gets the rest
-        var box = Ui.Create("Text", pill, new Vector2(0.5f, 0.5f), new Vector2(23f, 0), new Vector2(50f, PillH));
+        // the disc takes the left half (centre 27 of 100 px): the number gets the rest, inside the rim
+        var box = Ui.Create("Text", pill, new Vector2(0.5f, 0.5f), new Vector2(21f, 0), new Vector2(44f, PillH));
         var text = Label(box, MonsterSize, TextAnchor.MiddleCenter, Color.White);
         text.BestFit = true;
         text.BestFitMaxSize = MonsterSize;
