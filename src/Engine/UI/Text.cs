@@ -20,7 +20,7 @@ public class Text : Graphic, ITextTarget
     [NonCopied] TextSettings _layoutSettings;
     [NonCopied] string? _layoutText;
     [NonCopied] List<CaretStop>? _stops;
-    [NonCopied] internal int LayoutRuns;
+    [NonCopied] int _layoutRuns;
 
     /// <summary>
     /// The text shown (with markup when <see cref="RichText"/> is on). Lower case as in the engine the
@@ -67,6 +67,9 @@ public class Text : Graphic, ITextTarget
     public float BestFitMaxSize { get; set; } = 40f;
 
     public FontFace? EffectiveFont => Font ?? World.DefaultFont;
+
+    /// <summary>How many times this label has been laid out; profiling reads it to see layouts that were not needed.</summary>
+    public int LayoutRuns => _layoutRuns;
 
     /// <summary>The current layout (laid out now if anything changed), or none without a font.</summary>
     public TextLayoutResult? Layout => EnsureLayout();
@@ -169,7 +172,7 @@ public class Text : Graphic, ITextTarget
         _layoutText = _content;
         _layoutSettings = settings;
         _stops = null;
-        LayoutRuns++;
+        _layoutRuns++;
         if (_layout.HasMissing) ReportMissing(settings.Font, _layout);
         return _layout;
     }
