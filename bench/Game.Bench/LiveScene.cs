@@ -247,22 +247,32 @@ static class LiveScene
         var list = new DrawList();
         var frame = 0;
         for (var i = 0; i < Warmup; i++) Frame(scene, host.FrameTime, list, frame++);
+        long runTicks = 0, collectTicks = 0;
         var run = new long[frames];
         var collect = new long[frames];
         for (var i = 0; i < frames; i++)
         {
             var b0 = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
             scene.World.Input.MovePointer(scene.PointerAt(frame));
             scene.World.RunFrame(host.FrameTime);
+            var t1 = Stopwatch.GetTimestamp();
             var b1 = GC.GetAllocatedBytesForCurrentThread();
             SceneRenderer.Collect(scene.World, list);
+            var t2 = Stopwatch.GetTimestamp();
             var b2 = GC.GetAllocatedBytesForCurrentThread();
+            runTicks += t1 - t0;
+            collectTicks += t2 - t1;
             run[i] = b1 - b0;
             collect[i] = b2 - b1;
             frame++;
         }
         for (var i = 0; i < frames; i++)
             if (run[i] + collect[i] != 0) Console.WriteLine($"frame {i + Warmup}: run {run[i]} B, collect {collect[i]} B");
+        var b = Stopwatch.GetTimestamp();
+        for (var i = 0; i < frames; i++) scene.World.Order.Build();
+        Console.WriteLine($"order alone {(Stopwatch.GetTimestamp() - b) * 1e6 / Stopwatch.Frequency / frames:0.0} µs");
+        Console.WriteLine($"run {runTicks * 1e6 / Stopwatch.Frequency / frames:0.0} µs/frame, collect {collectTicks * 1e6 / Stopwatch.Frequency / frames:0.0} µs/frame");
         Console.WriteLine($"hover changes {HoverTint.Changes}, loops {scene.Loops}, beats {scene.Beats}, text changes {Counter.Changes}");
     }
 
