@@ -269,9 +269,6 @@ static class LiveScene
         }
         for (var i = 0; i < frames; i++)
             if (run[i] + collect[i] != 0) Console.WriteLine($"frame {i + Warmup}: run {run[i]} B, collect {collect[i]} B");
-        var b = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++) scene.World.Order.Build();
-        Console.WriteLine($"order alone {(Stopwatch.GetTimestamp() - b) * 1e6 / Stopwatch.Frequency / frames:0.0} µs");
         Console.WriteLine($"run {runTicks * 1e6 / Stopwatch.Frequency / frames:0.0} µs/frame, collect {collectTicks * 1e6 / Stopwatch.Frequency / frames:0.0} µs/frame");
         Console.WriteLine($"hover changes {HoverTint.Changes}, loops {scene.Loops}, beats {scene.Beats}, text changes {Counter.Changes}");
     }
