@@ -10,6 +10,16 @@ if (args.Length > 0 && args[0] == "window")
     Voidstep.Bench.FrameReport.Window(args.Length > 1 ? int.Parse(args[1]) : 2000);
     return;
 }
+if (args.Length > 0 && args[0] == "live-trace")
+{
+    Voidstep.Bench.LiveScene.Trace(args.Length > 1 ? int.Parse(args[1]) : 10_000);
+    return;
+}
+if (args.Length > 0 && args[0] == "live")
+{
+    Voidstep.Bench.LiveScene.Run(args.Length > 1 ? int.Parse(args[1]) : 10_000);
+    return;
+}
 if (args.Length > 0 && args[0] == "frames")
 {
     Voidstep.Bench.FrameReport.Run(args.Length > 1 ? int.Parse(args[1]) : 10_000);

@@ -61,7 +61,28 @@ public class Transform : Component
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 LocalToWorldMatrix => _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            // every change to a transform or the hierarchy bumps the scene version, so a matrix made at
+            // the current version is still right: drawing and routing ask for it many times a frame
+            var world = AttachedWorld;
+            if (world != null && _worldMatrixValid && _worldMatrixAt == world.SceneVersion) return _worldMatrix;
+            var m = _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+            if (world != null)
+            {
+                _worldMatrix = m;
+                _worldMatrixAt = world.SceneVersion;
+                _worldMatrixValid = true;
+            }
+            return m;
+        }
+    }
+
+    [NonCopied] Matrix4x4 _worldMatrix;
+    [NonCopied] int _worldMatrixAt;
+    [NonCopied] bool _worldMatrixValid;
 
     public Vector3 Position
     {
@@ -188,13 +209,18 @@ public class Transform : Component
 
     void Changed()
     {
+        _worldMatrixValid = false;
         AttachedWorld?.TouchScene();
         OnChanged();
     }
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 
-    internal void ClearParentForDestroy() => _parent = null;
+    internal void ClearParentForDestroy()
+    {
+        _parent = null;
+        _worldMatrixValid = false;
+    }
 
     static Matrix4x4 Invert(Matrix4x4 m) => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
 }

@@ -3,7 +3,11 @@ using System.Text;
 namespace Voidstep.Engine;
 
 /// <summary>One visible code point of a text with its colour; a line break is <see cref="RichText.LineBreak"/>.</summary>
-public readonly record struct RichChar(int Codepoint, Color Color);
+public readonly record struct RichChar(int Codepoint, Color Color)
+{
+    /// <summary>Coloured by a tag, not by the base colour.</summary>
+    public bool Tagged { get; init; }
+}
 
 /// <summary>
 /// The rich-text markup of labels: &lt;color=#rrggbbaa&gt;…&lt;/color&gt; (or #rrggbb), nested through a
@@ -37,7 +41,7 @@ public static class RichText
             // a closing tag with nothing open is a typo, shown as written
             if (richText && text[i] == '<' && TryTag(text, i, out var end, out var tag, out var tagColor) && (tag != Tag.Close || depth > 0))
             {
-                if (tag == Tag.Break) into.Add(new RichChar(LineBreak, current));
+                if (tag == Tag.Break) into.Add(new RichChar(LineBreak, current) { Tagged = depth > 0 });
                 else if (tag == Tag.Close) current = stack[--depth];
                 else
                 {
@@ -54,7 +58,7 @@ public static class RichText
                 continue;
             }
             Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var used);
-            into.Add(new RichChar(rune.Value, current));
+            into.Add(new RichChar(rune.Value, current) { Tagged = depth > 0 });
             i += used;
         }
     }

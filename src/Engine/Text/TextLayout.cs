@@ -171,7 +171,7 @@ public sealed class TextLayout
                 {
                     var missing = !font.HasGlyph(ch.Codepoint);
                     result.HasMissing |= missing;
-                    glyphs.Add(new PositionedGlyph(ch.Codepoint, x, baseline, ch.Color, size, advance, missing));
+                    glyphs.Add(new PositionedGlyph(ch.Codepoint, x, baseline, ch.Color, size, advance, missing) { Tagged = ch.Tagged });
                 }
                 x += advance;
             }

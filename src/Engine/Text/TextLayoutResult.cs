@@ -7,7 +7,11 @@ namespace Voidstep.Engine;
 /// (origin at the rectangle's bottom-left, y up). <see cref="Missing"/>: the font lacks the code
 /// point, so its .notdef glyph stands in.
 /// </summary>
-public readonly record struct PositionedGlyph(int Codepoint, float X, float Y, Color Color, float Size, float Advance, bool Missing);
+public readonly record struct PositionedGlyph(int Codepoint, float X, float Y, Color Color, float Size, float Advance, bool Missing)
+{
+    /// <summary>Coloured by a tag; the others take the base colour.</summary>
+    public bool Tagged { get; init; }
+}
 
 /// <summary>One laid-out line: its glyphs are Glyphs[FirstGlyph .. FirstGlyph + GlyphCount).</summary>
 public readonly record struct TextLine(int FirstGlyph, int GlyphCount, float X, float Baseline, float Width);
@@ -46,6 +50,14 @@ public sealed class TextLayoutResult
 
     internal List<PositionedGlyph> GlyphList => _glyphs;
     internal List<TextLine> LineList => _lines;
+
+    /// <summary>Gives the glyphs that no tag colours a new base colour: the same as laying the text out again in it.</summary>
+    internal void Recolour(Color baseColor)
+    {
+        var glyphs = CollectionsMarshal.AsSpan(_glyphs);
+        for (var i = 0; i < glyphs.Length; i++)
+            if (!glyphs[i].Tagged) glyphs[i] = glyphs[i] with { Color = baseColor };
+    }
 
     internal void Clear()
     {

@@ -9,8 +9,8 @@ public enum HorizontalWrapMode { Wrap, Overflow }
 /// <summary>
 /// A label: a text in a rectangle, laid out with its font (the world's default font when none is
 /// set) and drawn glyph by glyph. The layout is kept until the text, the settings or the
-/// rectangle's size change. Glyphs turn, scale and mirror with the label. Code points the font
-/// lacks are drawn as its .notdef glyph and reported once each.
+/// rectangle's size change; a new colour only recolours it. Glyphs turn, scale and mirror with
+/// the label. Code points the font lacks are drawn as its .notdef glyph and reported once each.
 /// </summary>
 public class Text : Graphic, ITextTarget
 {
@@ -20,7 +20,7 @@ public class Text : Graphic, ITextTarget
     [NonCopied] TextSettings _layoutSettings;
     [NonCopied] string? _layoutText;
     [NonCopied] List<CaretStop>? _stops;
-    [NonCopied] internal int LayoutRuns;
+    [NonCopied] int _layoutRuns;
 
     /// <summary>
     /// The text shown (with markup when <see cref="RichText"/> is on). Lower case as in the engine the
@@ -67,6 +67,9 @@ public class Text : Graphic, ITextTarget
     public float BestFitMaxSize { get; set; } = 40f;
 
     public FontFace? EffectiveFont => Font ?? World.DefaultFont;
+
+    /// <summary>How many times this label has been laid out; profiling reads it to see layouts that were not needed.</summary>
+    public int LayoutRuns => _layoutRuns;
 
     /// <summary>The current layout (laid out now if anything changed), or none without a font.</summary>
     public TextLayoutResult? Layout => EnsureLayout();
@@ -163,13 +166,23 @@ public class Text : Graphic, ITextTarget
     TextLayoutResult? EnsureLayout()
     {
         if (CurrentSettings() is not { } settings) return null;
-        if (_layout != null && string.Equals(_layoutText, _content, StringComparison.Ordinal) && _layoutSettings == settings) return _layout;
+        if (_layout != null && string.Equals(_layoutText, _content, StringComparison.Ordinal))
+        {
+            if (_layoutSettings == settings) return _layout;
+            // a fade or a tint changes no glyph's place: only the untagged glyphs' colour
+            if ((settings with { Color = _layoutSettings.Color }) == _layoutSettings)
+            {
+                _layout.Recolour(settings.Color);
+                _layoutSettings = settings;
+                return _layout;
+            }
+        }
         _layout ??= new TextLayoutResult();
         Layouter.Layout(_content, settings, _layout);
         _layoutText = _content;
         _layoutSettings = settings;
         _stops = null;
-        LayoutRuns++;
+        _layoutRuns++;
         if (_layout.HasMissing) ReportMissing(settings.Font, _layout);
         return _layout;
     }

@@ -98,7 +98,8 @@ public class LabelTests
         { "size", l => l.FontSize = 12, true },
         { "rectangle", l => l.Rect().SizeDelta = new Vector2(50, 40), true },
         { "alignment", l => l.Alignment = TextAnchor.UpperLeft, true },
-        { "colour", l => l.Color = Color.Black, true },
+        { "colour", l => l.Color = Color.Black, false },
+        { "fade", l => l.Color = l.Color.WithAlpha(0.3f), false },
         { "wrapping", l => l.HorizontalOverflow = HorizontalWrapMode.Overflow, true },
     };
 
@@ -115,6 +116,23 @@ public class LabelTests
         f.Glyphs();
 
         Assert.Equal(runs + (relaid ? 1 : 0), f.Label.LayoutRuns);
+    }
+
+    [Theory]
+    [InlineData("A<color=#ffffffff>B</color>C")]
+    [InlineData("<color=#ff0000ff>A<color=#00ff0080>B</color></color>C")]
+    [InlineData("AB<br>C")]
+    public void A_recoloured_label_draws_as_one_laid_out_afresh_in_its_new_colour(string text)
+    {
+        using var recoloured = new Fixture(text);
+        recoloured.Glyphs();
+        recoloured.Label.Color = new Color(0.2f, 0.4f, 0.6f, 0.5f);
+        using var fresh = new Fixture(text);
+        fresh.Label.Color = new Color(0.2f, 0.4f, 0.6f, 0.5f);
+
+        // a tag's colour stays, even one equal to the colour the label had before
+        Assert.Equal(fresh.Glyphs().Select(g => g.Color), recoloured.Glyphs().Select(g => g.Color));
+        Assert.Equal(fresh.Label.Layout!.Glyphs, recoloured.Label.Layout!.Glyphs);
     }
 
     [Fact]
