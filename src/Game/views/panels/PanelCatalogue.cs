@@ -17,5 +17,7 @@ static class PanelCatalogue
         (UIConst.UIFloorChangePanel, FloorChangePanelView.Build),
         (UIConst.UIItemInfoPanel, ItemInfoPanelView.Build),
         (UIConst.UIResourcePanel, ResourcePanelView.Build),
+        (UIConst.UIBattlePanel, BattlePanelView.Build),
+        (UIConst.UIAccountPanel, AccountPanelView.Build),
     ];
 }
