@@ -77,12 +77,12 @@ static class BattlePanelView
         Picture(frame, "Slot_On", PanelPalette.Gold, sliced: true);
         var weaponIcon = Box(frame, "Icon", 0, 0, WeaponSize - 30, WeaponSize - 30);
         entity.m_ImageWeapon = ItemIcon(weaponIcon);
-        var uses = Box(weapon, "Uses", WeaponSize / 2 - 20, -WeaponSize / 2 + 18, 76, 56);
+        var uses = Box(weapon, "Uses", WeaponSize / 2 - 16, -WeaponSize / 2 + 16, 84, 60);
         Picture(uses, "Tag", PanelPalette.Pink, sliced: true);
-        entity.m_TextWeaponTimes = Label(uses, "Text", 0, 3, 60, 48, 36);
+        entity.m_TextWeaponTimes = Label(uses, "Text", 0, 3, 68, 52, 40, PanelPalette.Dark);
         entity.m_TextWeaponTimes.BestFit = true;
         entity.m_TextWeaponTimes.BestFitMinSize = 22;
-        entity.m_TextWeaponTimes.BestFitMaxSize = 36;
+        entity.m_TextWeaponTimes.BestFitMaxSize = 40;
 
         var skills = Box(row, "Skills", 0, 0, SlotStep * SkillSlots, SlotSize);
         entity.m_SkillTrans = skills;
