@@ -44,7 +44,7 @@ public class ProfileFileTests
         var slots = GameSaveDataMgr.Instance;
         slots.CreateSaveFile();
         ProfileWorld.SetBoard("40001", "50002", 7);
-        ProfileWorld.OpenBattlePanel(3);
+        w.OpenBattlePanel(3);
         p.ResetValueByStartLevel();
         p.CurHeroData!.AddSkill("60003");
         p.SetWeapon("26001");

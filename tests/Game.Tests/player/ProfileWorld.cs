@@ -5,7 +5,9 @@ using Voidstep.Game.Core;
 using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 using Voidstep.Game.Tables;
+using Voidstep.Game.UI.Framework;
 using Voidstep.Game.UI.Panels;
+using Voidstep.Game.Views.Panels;
 
 namespace Voidstep.Game.Tests.Player;
 
@@ -61,11 +63,14 @@ sealed class ProfileWorld : IDisposable
         board.LastExitIndex = lastExitIndex;
     }
 
-    /// <summary>Opens the battle panel with its refresh counter at <paramref name="count"/>.</summary>
-    public static UIBattlePanel OpenBattlePanel(int count)
+    /// <summary>Opens the battle panel's real view and sets its refresh counter at <paramref name="count"/>.</summary>
+    public UIBattlePanel OpenBattlePanel(int count)
     {
-        var panel = new UIBattlePanel { RefreshCount = count };
-        UIBattlePanel.Opened = panel;
+        PanelViews.Install(Host.World);
+        var panel = UIManager.Instance!.OpenPanel<UIBattlePanel>(null);
+        Host.Step();
+        Assert.True(panel.IsShown);
+        panel.RefreshCount = count;
         return panel;
     }
 

@@ -79,7 +79,7 @@ public class SaveSlotTests
         p.WalkDiagonal = true;
         p.CurHeroData!.AddSkill("60002");
         ProfileWorld.SetBoard("40002", "50103", 12);
-        ProfileWorld.OpenBattlePanel(5);
+        w.OpenBattlePanel(5);
 
         EventManager.OnCurGameFloorChange.BroadCastEvent(3);
 
@@ -135,7 +135,7 @@ public class SaveSlotTests
         p.CurLife = 12;
         var slots = GameSaveDataMgr.Instance;
         slots.SaveFiles.Add(Slot("S1", ["60003", "60007"]));
-        var panel = ProfileWorld.OpenBattlePanel(1);
+        var panel = w.OpenBattlePanel(1);
         using var life = Heard.Of(EventManager.OnPlayerCurLifeChange);
         using var removed = Heard.Of(EventManager.OnRemoveAllHeroSkills);
 

@@ -37,6 +37,10 @@ public class TextFitTests
         ["ItemInfoPanel"] = w => Showcase(w, "ItemInfoPanel"),
         ["ItemInfoPanel.Monster"] = w => Showcase(w, "ItemInfoPanel.Monster"),
         ["UIResourcePanel"] = w => Showcase(w, "UIResourcePanel"),
+        ["UIBattlePanel"] = w => Showcase(w, "UIBattlePanel"),
+        ["UIAccountPanel"] = w => Showcase(w, "UIAccountPanel"),
+        ["UIAccountPanel.Victory"] = w => Showcase(w, "UIAccountPanel.Victory"),
+        ["UIAccountPanel.Fail"] = w => Showcase(w, "UIAccountPanel.Fail"),
     });
 
     // every panel with its sample contents, as the panel showcase opens it; the views live under the manager

@@ -11,9 +11,9 @@ public sealed class BoardScreens : IBoardScreens
     public void OpenFloorBanner(int floor, Action? callBack, bool isShop) =>
         Mgr?.OpenPanel<UIFloorChangePanel>(new UIFloorChangePanelParam(floor, callBack, isShop));
 
-    public void OpenBattlePanel() { }
+    public void OpenBattlePanel() => Mgr?.OpenPanel<UIBattlePanel>(null);
 
-    public void OpenAccountPanel(AccountData data) { }
+    public void OpenAccountPanel(AccountData data) => Mgr?.OpenPanel<UIAccountPanel>(new UIAccountPanelParam(data));
 
     public void OpenConfirm(string content, string leftText, Action? left, string rightText, Action? right, bool isVideo) =>
         Mgr?.OpenPanel<UIConfirmPanel>(new UIConfirmOpenParam(content, leftText, left, rightText, right, isVideo));

@@ -18,5 +18,7 @@ static class PanelCatalogue
         (UIConst.UIItemInfoPanel, ItemInfoPanelView.Build),
         (UIConst.UIResourcePanel, ResourcePanelView.Build),
         (Voidstep.Game.UI.Panels.UIMainPanel.ViewAddress, MainPanelView.Build),
+        (UIConst.UIBattlePanel, BattlePanelView.Build),
+        (UIConst.UIAccountPanel, AccountPanelView.Build),
     ];
 }

@@ -1,4 +1,5 @@
 using Voidstep.Engine;
+using Voidstep.Game.Board;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;
 using Voidstep.Game.Player;
@@ -59,7 +60,45 @@ static class ShowcaseOpeners
             }
             m.OpenPanel<UIResourcePanel>(null);
         }),
+        ("UIBattlePanel", ShowBattlePanel),
+        ("UIAccountPanel", m => ShowAccount(m, "42004", GlobalEnum.AccountType.Layer)),
+        ("UIAccountPanel.Victory", m => ShowAccount(m, "42010", GlobalEnum.AccountType.LevelSucceed)),
+        ("UIAccountPanel.Fail", m => ShowAccount(m, "42006", GlobalEnum.AccountType.LevelFail)),
     ];
+
+    /// <summary>The HUD of a run on floor 3 of the flight school, with a weapon of 3 uses and two skills.</summary>
+    static void ShowBattlePanel(UIManager m)
+    {
+        var board = MainSquareDataMgr.Instance;
+        board.m_GameMazeLevel = "40001";
+        board.CurFloorId = "42003";
+        if (PlayerInfoDataMgr.Instance.CurPlayerInfo is { } p)
+        {
+            p.SetWeapon("26003");
+            WeaponDataMgr.Instance.m_WeaponUseTimes = 3;
+            SampleStats(p, life: 7, maxLife: 10, atk: 4);
+            p.setMaxShadow(2);
+            p.setCurShadow(1);
+            p.setGold(35);
+        }
+        // the hero's own skill and one carried skill
+        GameSaveDataMgr.Instance.SkillList = ["60005"];
+        m.OpenPanel<UIBattlePanel>(null);
+    }
+
+    /// <summary>A result: a stage reward after floor 4, a cleared maze (attack and life 45: two of three stars), a run lost on floor 6.</summary>
+    static void ShowAccount(UIManager m, string floorId, GlobalEnum.AccountType type)
+    {
+        if (PlayerInfoDataMgr.Instance.CurPlayerInfo is { } p) SampleStats(p, life: 30, maxLife: 30, atk: 15);
+        m.OpenPanel<UIAccountPanel>(new UIAccountPanelParam(new AccountData(floorId, type)));
+    }
+
+    static void SampleStats(PlayerInfo p, int life, int maxLife, int atk)
+    {
+        p.setMaxLife(maxLife);
+        p.setCurLife(life);
+        p.setAtk(atk);
+    }
 
     /// <summary>
     /// What an ad button does, for a player who must watch: the screen asks for an ad, and once one

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Voidstep.Engine;
+using Voidstep.Game.Core;
+using Voidstep.Game.UI.Framework;
+using Voidstep.Game.UI.Panels;
+using static Voidstep.Game.Views.Panels.PanelKit;
+
+namespace Voidstep.Game.Views.Panels;
+
+/// <summary>
+/// The battle HUD around the board (which fills the middle from 595 px below the centre to 355 px
+/// above it): the maze and floor at the top between the back and help buttons, the hero's numbers
+/// and the weapon, skill and refresh row below the board. It takes no presses outside its widgets.
+/// </summary>
+static class BattlePanelView
+{
+    public const string CommonAtlas = "Common";
+    public const int SkillSlots = 6;
+    const float Corner = 430f;
+    const float TopY = 830f;
+    const float StatsY = -672f;
+    const float RowY = -818f;
+    const float PillW = 228f;
+    const float PillH = 88f;
+    const float SlotSize = 104f;
+    const float SlotStep = 114f;
+    const float WeaponSize = 130f;
+    const float RoundSize = 128f;
+
+    public static SceneObject Build()
+    {
+        var entity = Root<UIBattlePanelEntity>(UIConst.UIBattlePanel);
+        var root = entity.Transform;
+
+        // top: the back button, the maze's name over the floor counter, the help button
+        var title = Box(root, "TitleFloor", 0, TopY - 40, 600, 250);
+        entity.m_NodeTitleFloor = title.SceneObject;
+        var ribbon = Box(title, "Title", 0, 60, 600, 128);
+        Picture(ribbon, "TitleRibbon", PanelPalette.Pink, sliced: true);
+        entity.m_TextLevel = Label(ribbon, "Text", 0, 8, 480, 90, TitleSize);
+        entity.m_TextLevel.BestFit = true;
+        entity.m_TextLevel.BestFitMinSize = 32;
+        entity.m_TextLevel.BestFitMaxSize = TitleSize;
+        var floor = Box(title, "Floor", 0, -62, 320, 84);
+        Picture(floor, "Counter", PanelPalette.Well, sliced: true);
+        Fixed(Label(floor, "Caption", -66, 2, 130, 70, 36, PanelPalette.Muted, TextAnchor.MiddleRight), "层数", "Floor");
+        entity.m_TextFloor = Label(floor, "Text", 70, 2, 120, 70, BodySize, PanelPalette.Gold, TextAnchor.MiddleLeft);
+        entity.m_TextFloor.BestFit = true;
+        entity.m_TextFloor.BestFitMinSize = 28;
+        entity.m_TextFloor.BestFitMaxSize = BodySize;
+
+        entity.m_BtnBack = RoundButton(root, "BtnBack", "Icon_Back", -Corner, TopY, RoundSize);
+        entity.m_Button_Help = RoundButton(root, "BtnHelp", "Icon_Help", Corner, TopY, RoundSize);
+        // offers, under the corner buttons; their events show them
+        var box = Box(root, "BtnBox", -Corner, TopY - 170, 120, 120);
+        entity.m_BtnBox = Pressable(box, Picture(box, "GiftBox", PanelPalette.Pink, raycast: true));
+        box.SceneObject.SetActive(false);
+        entity.temp_vip = RoundButton(root, "BtnVip", "Icon_Vip", Corner, TopY - 170, 120);
+        entity.temp_vip.SceneObject.SetActive(false);
+
+        // below the board: the hero's numbers
+        var stats = Box(root, "Stats", 0, StatsY, 4 * PillW + 3 * 24, PillH);
+        entity.res_node = stats.SceneObject;
+        entity.m_TextLife = Stat(stats, "Life", "Icon_Life", 0);
+        entity.m_TextAtk = Stat(stats, "Atk", "Icon_Atk", 1);
+        entity.m_TextShadow = Stat(stats, "Shadow", "Icon_Shadow", 2);
+        entity.m_TextGold = Stat(stats, "Gold", "Icon_Gold", 3);
+
+        // the weapon, the skill slots and the refresh button
+        var row = Box(root, "SkillRow", 0, RowY, 1000, WeaponSize);
+        entity.skill_node = row.SceneObject;
+        var left = -(SlotStep * (SkillSlots - 1)) / 2;
+        var weapon = Box(row, "Weapon", left - SlotSize / 2 - 24 - WeaponSize / 2, 0, WeaponSize, WeaponSize);
+        entity.m_WeaponNode = weapon.SceneObject;
+        Picture(weapon, "Slot", PanelPalette.Well, sliced: true);
+        var frame = Box(weapon, "Frame", 0, 0, WeaponSize, WeaponSize);
+        Picture(frame, "Slot_On", PanelPalette.Gold, sliced: true);
+        var weaponIcon = Box(frame, "Icon", 0, 0, WeaponSize - 30, WeaponSize - 30);
+        entity.m_ImageWeapon = ItemIcon(weaponIcon);
+        var uses = Box(weapon, "Uses", WeaponSize / 2 - 16, -WeaponSize / 2 + 16, 84, 60);
+        Picture(uses, "Tag", PanelPalette.Pink, sliced: true);
+        entity.m_TextWeaponTimes = Label(uses, "Text", 0, 3, 68, 52, 40, PanelPalette.Dark);
+        entity.m_TextWeaponTimes.BestFit = true;
+        entity.m_TextWeaponTimes.BestFitMinSize = 22;
+        entity.m_TextWeaponTimes.BestFitMaxSize = 40;
+
+        var skills = Box(row, "Skills", 0, 0, SlotStep * SkillSlots, SlotSize);
+        entity.m_SkillTrans = skills;
+        for (var i = 0; i < SkillSlots; i++)
+        {
+            var slot = Box(skills, "Slot" + i, left + i * SlotStep, 0, SlotSize, SlotSize);
+            Picture(slot, "Slot", PanelPalette.Well, sliced: true);
+        }
+        var template = Box(row, "SkillItem", 0, 0, SlotSize - 20, SlotSize - 20);
+        entity.m_SkillItem = ItemIcon(template);
+        template.SceneObject.SetActive(false);
+
+        entity.m_BtnFresh = RoundButton(row, "BtnFresh", "Icon_Refresh", -left + SlotSize / 2 + 24 + WeaponSize / 2, 0, WeaponSize);
+        return root.SceneObject;
+    }
+
+    /// <summary>One of the four numbers: a pill with the stat's icon at its left.</summary>
+    static Text Stat(RectTransform stats, string name, string icon, int index)
+    {
+        var pill = Box(stats, name, (index - 1.5f) * (PillW + 24), 0, PillW, PillH);
+        Picture(pill, "Counter", PanelPalette.Well, sliced: true);
+        AtlasPicture(pill, "Icon", CommonAtlas, icon, -PillW / 2 + 44, 0, 72, PanelPalette.Gold);
+        var label = Label(pill, "Text", 34, 2, PillW - 100, PillH - 16, BodySize, PanelPalette.Ink);
+        label.BestFit = true;
+        label.BestFitMinSize = 26;
+        label.BestFitMaxSize = BodySize;
+        return label;
+    }
+
+    /// <summary>An item picture that takes presses: holding it shows what the item does.</summary>
+    static Image ItemIcon(RectTransform rt)
+    {
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Color = PanelPalette.Muted;
+        image.PreserveAspect = true;
+        image.RaycastTarget = true;
+        rt.SceneObject.AddComponent<ShowItemInfo>();
+        return image;
+    }
+
+    /// <summary>A violet disc with a glyph: the HUD's round buttons.</summary>
+    static UIButton RoundButton(Transform parent, string name, string glyph, float x, float y, float size)
+    {
+        var rt = Box(parent, name, x, y, size, size);
+        var button = Pressable(rt, Picture(rt, "Btn_Round", PanelPalette.Body, raycast: true));
+        Icon(rt, "Glyph", glyph, 0, 4, size * 0.62f);
+        return button;
+    }
+
+    static UIButton Pressable(RectTransform rt, Image look)
+    {
+        var button = rt.SceneObject.AddComponent<UIButton>();
+        button.TargetGraphic = look;
+        return button;
+    }
+}
