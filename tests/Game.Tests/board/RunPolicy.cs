@@ -14,6 +14,7 @@ sealed class RunPolicy(BoardWorld w, bool revive = true)
 {
     public int Moves { get; private set; }
     public int Refreshes { get; private set; }
+    public List<Voidstep.Game.Core.GlobalEnum.AccountType> Results { get; } = new();
 
     /// <summary>Presses a widget of a shown panel through the pointer.</summary>
     public bool Press(Component? widget)
@@ -29,6 +30,15 @@ sealed class RunPolicy(BoardWorld w, bool revive = true)
     /// <summary>One decision and the frames it takes; false when there is nothing to do now.</summary>
     public bool Act()
     {
+        // sequences and the result's star burst hold input behind the mask: wait
+        if (UIManager.Instance?.IgnoringAllEvents == true) return false;
+        if (Shown<UIAccountPanel>() && w.World.FindObjectOfType<AccountPanelEntity>() is { } result)
+        {
+            Results.Add(UIManager.Instance!.GetPanel<UIAccountPanel>()!.Data.AccountType);
+            Press(result.GetBtn);
+            w.Host.StepSeconds(0.5);
+            return true;
+        }
         if (Shown<UIConfirmPanel>() && w.World.FindObjectOfType<UIConfirmPanelEntity>() is { } confirm)
         {
             // the death question says revive on its video button; the refresh question on its plain one
