@@ -5,6 +5,7 @@ using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 using Voidstep.Game.Views.ArtSheet;
 using Voidstep.Game.Views.Boot;
+using Voidstep.Game.Views.Feedback;
 using Voidstep.Game.Views.Gallery;
 using Voidstep.Game.Views.Panels;
 using Voidstep.Game.Views.Showcase;
@@ -38,6 +39,7 @@ public static class GameApp
         GameResources.Install(world);
         installArt?.Invoke(world);
         PanelViews.Install(world);
+        FeedbackViews.Install(world);
         GameSounds.Install(world);
         world.DefaultFont = GameFonts.Default;
         SnapshotRegistry.Of(world).Add("language", static () => Localization.Instance.Current == GameLanguage.En ? "en" : "zh");

@@ -15,7 +15,7 @@ static class FolderStack
     /// <summary>Folders by rank; art and audio share a rank of their own but may not use each other.</summary>
     static readonly string[][] Ranks =
     {
-        new[] { "Core" }, new[] { "Tables" }, new[] { "Art", "Audio" }, new[] { "Player" }, new[] { "Board" },
+        new[] { "Core" }, new[] { "Tables" }, new[] { "Art", "Audio" }, new[] { "Player" }, new[] { "Feedback" }, new[] { "Board" },
         new[] { "Skills" }, new[] { "Net" }, new[] { "UI.Framework" }, new[] { "UI.Panels" }, new[] { "Guide" },
         new[] { "Fx" }, new[] { "Platform" }, new[] { "Views" },
     };
