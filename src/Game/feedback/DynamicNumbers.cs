@@ -7,8 +7,8 @@ namespace Voidstep.Game.Feedback;
 
 /// <summary>
 /// A label that counts to a new value in steps instead of jumping: each change starts a chain of
-/// steps on the game's clock, one every 1/<see cref="refreshRate"/> s, each a
-/// 1/<see cref="counterSteps"/> of the distance left (at least 1), until the shown value is the
+/// steps, each a 1/<see cref="counterSteps"/> of the distance left (at least 1), the next one a
+/// one-shot task of 1/<see cref="refreshRate"/> s on the game's clock, until the shown value is the
 /// target. A counter at rest allocates nothing.
 /// </summary>
 public class DynamicNumbers : Component
@@ -86,7 +86,7 @@ public class DynamicNumbers : Component
 
         public void Run()
         {
-            if (_owner.IsDestroyed || !_owner.UpdateValue(_offval)) return;
+            if (_owner.IsDestroyed || _owner.IsDestroyPending || !_owner.UpdateValue(_offval)) return;
             var rate = Math.Max(1, _owner.refreshRate);
             TimeMgr.Instance?.AddTask(1f / rate, false, _next, false);
         }

@@ -3,6 +3,7 @@ using Voidstep.Engine;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Resources;
 using Voidstep.Game.Feedback;
+using Voidstep.Game.Player;
 using Voidstep.Game.Views.Feedback;
 
 namespace Voidstep.Game.Tests.Feedback;
@@ -14,8 +15,8 @@ sealed class FeedbackWorld : IDisposable
     {
         Host = new TestHost();
         GameApp.Start(Host.World);
-        // the boot scene brings the tables and the profile up behind its first frame
-        Host.Step();
+        // the boot scene brings the tables and the profile up behind its first frames
+        Assert.True(Host.RunUntil(() => PlayerInfoDataMgr.Instance.CurPlayerInfo != null, 10));
         new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
     }
 
