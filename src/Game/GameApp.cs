@@ -26,6 +26,7 @@ public static class GameApp
         GalleryScene.Register(world);
         ArtSheetScene.Register(world);
         PanelShowcase.Register(world);
+        FeedbackShowcase.Register(world);
     }
 
     /// <summary>Registers the scenes, builds the boot scene (and another first scene if asked) and logs the start.</summary>

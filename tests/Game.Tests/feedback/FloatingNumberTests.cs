@@ -307,7 +307,7 @@ public class FloatingNumberTests
         canvasObj.AddComponent<CanvasScaler>();
         var pad = Ui.Create("Pad", canvasObj.Transform);
         pad.Rect().SizeDelta = new Vector2(1080, 1920);
-        pad.AddComponent<EmptyGraphic>();
+        pad.AddComponent<Image>().Color = Color.Clear;
         var click = pad.AddComponent<ClickShowHurt>();
         click.floatNumTemplate = w.World.Assets.Load<SceneObject>(FeedbackViews.FloatNum);
         var presetObj = new SceneObject("SlowPreset");
@@ -326,10 +326,5 @@ public class FloatingNumberTests
         Assert.Equal(20, number.Ttl);
         Assert.NotSame(slow, number.ParticlePreset);
         Assert.Same(number.Transform, number.ParticlePreset!.Transform.Parent);
-    }
-
-    sealed class EmptyGraphic : Graphic
-    {
-        public override void Populate(DrawList list, System.Numerics.Matrix4x4 toScreen, float alpha, Rect? clip) { }
     }
 }
