@@ -70,5 +70,22 @@ public sealed class FloatNumberBase : FloatingMotion
         var icon = image.Rect();
         if (icon.Parent != anchor) icon.SetParent(anchor, false);
         icon.AnchoredPosition = Vector2.Zero;
+        if (m_Text != null) CentreGroup(m_Text.RectTransform, anchor, icon, image.Enabled);
+    }
+
+    /// <summary>Moves the label so that it and its icon together sit centred on the spawn point.</summary>
+    static void CentreGroup(RectTransform label, RectTransform anchor, RectTransform icon, bool withIcon)
+    {
+        var half = label.Size / 2;
+        var min = -half;
+        var max = half;
+        if (withIcon)
+        {
+            var p = anchor.LocalPosition + icon.LocalPosition;
+            var c = new Vector2(p.X, p.Y);
+            min = Vector2.Min(min, c - icon.Size / 2);
+            max = Vector2.Max(max, c + icon.Size / 2);
+        }
+        label.AnchoredPosition = -(min + max) / 2;
     }
 }

@@ -207,6 +207,20 @@ public class FloatingNumberTests
         else Assert.Equal(0, d.X, 4);
         if (sy != 0) Assert.True(d.Y * sy >= halfY - 1e-4f, $"dy {d.Y} half {halfY}");
         else Assert.Equal(0, d.Y, 4);
+        // the number and its icon together are centred on the spawn point
+        Span<Vector3> corners = stackalloc Vector3[8];
+        label.GetWorldCorners(corners[..4]);
+        icon.GetWorldCorners(corners[4..]);
+        var min = corners[0];
+        var max = corners[0];
+        foreach (var c in corners)
+        {
+            min = Vector3.Min(min, c);
+            max = Vector3.Max(max, c);
+        }
+        var centre = (min + max) / 2;
+        Assert.Equal(number.Transform.Position.X, centre.X, 4);
+        Assert.Equal(number.Transform.Position.Y, centre.Y, 4);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public static class FeedbackViews
     public const float LabelFontSize = 48f;
 
     /// <summary>The icon's side at full size (the picture is 72 px).</summary>
-    public const float IconSize = 56f;
+    public const float IconSize = 60f;
 
     // clear of the dark rim around the digits
     const float IconGap = 6f;
