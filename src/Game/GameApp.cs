@@ -6,6 +6,7 @@ using Voidstep.Game.Player;
 using Voidstep.Game.Views.ArtSheet;
 using Voidstep.Game.Views.Board;
 using Voidstep.Game.Views.Boot;
+using Voidstep.Game.Views.Feedback;
 using Voidstep.Game.Views.Gallery;
 using Voidstep.Game.Views.Panels;
 using Voidstep.Game.Views.Showcase;
@@ -28,6 +29,7 @@ public static class GameApp
         PanelShowcase.Register(world);
         BattleSceneView.Register(world);
         BoardSquaresScene.Register(world);
+        FeedbackShowcase.Register(world);
     }
 
     /// <summary>Registers the scenes, builds the boot scene (and another first scene if asked) and logs the start.</summary>
@@ -42,6 +44,7 @@ public static class GameApp
         installArt?.Invoke(world);
         PanelViews.Install(world);
         BoardViews.Install(world);
+        FeedbackViews.Install(world);
         GameSounds.Install(world);
         world.DefaultFont = GameFonts.Default;
         SnapshotRegistry.Of(world).Add("language", static () => Localization.Instance.Current == GameLanguage.En ? "en" : "zh");

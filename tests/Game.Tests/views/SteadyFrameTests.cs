@@ -1,5 +1,7 @@
 using Voidstep.Engine;
 using Voidstep.Game.Core;
+using Voidstep.Game.Feedback;
+using Voidstep.Game.Tests.Feedback;
 using Voidstep.Game.UI.Framework;
 using Voidstep.Game.Views.Gallery;
 using Voidstep.Game.Views.Showcase;
@@ -77,5 +79,32 @@ public class SteadyFrameTests
         Assert.Equal(0, bytes);
         Assert.False(video.Earned);
         Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void Floating_numbers_in_flight_and_counters_at_rest_allocate_nothing_per_frame()
+    {
+        using var w = new FeedbackWorld();
+        foreach (var kind in new[] { typeof(GameScoreNumber), typeof(GameDiamondNumber) })
+        {
+            var obj = Ui.Create(kind.Name);
+            ((DynamicNumbers)obj.AddComponent(kind)).txt = obj.AddComponent<Text>();
+        }
+        var list = new DrawList();
+        void Frame() { w.Host.Step(); SceneRenderer.Collect(w.World, list); }
+        // past the first runs of the global timers, whose events find their lists once
+        for (var i = 0; i < 60; i++) Frame();
+        var numbers = new List<FloatNumberBase>();
+        for (var i = 0; i < 6; i++)
+            numbers.Add(w.Spawn(17 * (i + 1) * (i + 1), new System.Numerics.Vector3(i - 2.5f, i % 2, 0), dir: (HurtIconDirectionType)(i % 4)));
+        Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 40; i++) Frame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.All(numbers, n => Assert.True(n.Flying));
+        Assert.Empty(w.Host.Errors);
     }
 }
