@@ -30,6 +30,13 @@ sealed class RunPolicy(BoardWorld w, bool revive = true)
     /// <summary>One decision and the frames it takes; false when there is nothing to do now.</summary>
     public bool Act()
     {
+        // a rewarded video pays once it has played and is closed
+        if (w.World.Find("AdVideo") is { ActiveInHierarchy: true })
+        {
+            if (w.World.Find("AdVideo/CloseBtn") is { ActiveInHierarchy: true } close) Press(close.Transform);
+            else w.Host.Step();
+            return true;
+        }
         // sequences and the result's star burst hold input behind the mask: wait
         if (UIManager.Instance?.IgnoringAllEvents == true) return false;
         if (Shown<UIAccountPanel>() && w.World.FindObjectOfType<AccountPanelEntity>() is { } result)

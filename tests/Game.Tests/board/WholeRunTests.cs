@@ -12,6 +12,15 @@ public class WholeRunTests
     static void QuickAds(Voidstep.Engine.World world) =>
         GameSettings.Instance.SetOverrides([new("adLoadDelay", "0"), new("adVideoSeconds", "1")]);
 
+    static string Describe(BoardWorld w, RunPolicy policy)
+    {
+        var board = BoardWorld.Board;
+        var squares = string.Join(" ", board.Entities.OrderBy(e => e.Index).Select(e => $"{e.Index}:{e.EntityType}{(e.HasToEmpty ? "x" : "")}{(e.SquareTween?.disabled == true ? "c" : "")}{(e.CanClick ? "r" : "")}"));
+        var panels = string.Join(",", UIManager.m_BasePanels.Select(p => p.GetType().Name));
+        return $"floor {board.CurFloorId} hero {board.PlayerIndex} life {w.Player.CurLife}/{w.Player.MaxLife} moves {policy.Moves} refreshes {policy.Refreshes} mask {UIManager.Instance!.IgnoringAllEvents} panels [{panels}] squares {squares}\n"
+            + string.Join("\n", w.Host.Logs.TakeLast(15).Select(l => l.Message));
+    }
+
     [Theory]
     [InlineData(21)]
     [InlineData(22)]
@@ -35,6 +44,7 @@ public class WholeRunTests
             if (!policy.Act()) w.Host.Step();
         w.Host.StepSeconds(2);
 
+        Assert.True(floors.Values.Count == 10, Describe(w, policy));
         Assert.Equal(Enumerable.Range(1, 10), floors.Values);
         Assert.Equal(Enumerable.Range(42001, 10).Select(i => i.ToString()), floorIds);
         Assert.All(slotInStep, Assert.True);
