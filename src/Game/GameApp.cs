@@ -50,6 +50,11 @@ public static class GameApp
         SnapshotRegistry.Of(world).Add("language", static () => Localization.Instance.Current == GameLanguage.En ? "en" : "zh");
         world.TargetFrameRate = 144;
         world.VSync = false;
+        if (!world.Scenes.HasScene(firstScene))
+        {
+            Log.Error($"no scene named '{firstScene}'; the game starts instead");
+            firstScene = BattleSceneView.SceneName;
+        }
         world.Scenes.LoadSceneNow(BootScene);
         if (firstScene != BootScene) world.Scenes.LoadSceneNow(firstScene);
         Log.Info($"{Title} boot: data folder {world.PersistentDataPath}, seed {world.Random.Seed}, fixed step {world.Time.FixedDeltaTime:0.###} s");

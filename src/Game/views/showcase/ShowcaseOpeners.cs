@@ -64,6 +64,8 @@ static class ShowcaseOpeners
         ("UIAccountPanel", m => ShowAccount(m, "42004", GlobalEnum.AccountType.Layer)),
         ("UIAccountPanel.Victory", m => ShowAccount(m, "42010", GlobalEnum.AccountType.LevelSucceed)),
         ("UIAccountPanel.Fail", m => ShowAccount(m, "42006", GlobalEnum.AccountType.LevelFail)),
+        // the board's own death question over the HUD
+        ("Revive", m => { ShowBattlePanel(m); MainSquareDataMgr.Instance.LevelFaild(); }),
     ];
 
     /// <summary>The HUD of a run on floor 3 of the flight school, with a weapon of 3 uses and two skills.</summary>
