@@ -20,6 +20,11 @@ if (args.Length > 0 && args[0] == "live")
     Voidstep.Bench.LiveScene.Run(args.Length > 1 ? int.Parse(args[1]) : 10_000);
     return;
 }
+if (args.Length > 0 && args[0] == "board")
+{
+    Voidstep.Bench.BoardReport.Run(args.Length > 1 ? int.Parse(args[1]) : 10_000);
+    return;
+}
 if (args.Length > 0 && args[0] == "frames")
 {
     Voidstep.Bench.FrameReport.Run(args.Length > 1 ? int.Parse(args[1]) : 10_000);

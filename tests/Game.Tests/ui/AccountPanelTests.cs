@@ -42,6 +42,18 @@ public class AccountPanelTests
         Assert.False(panel.IsShown);
     }
 
+    [Fact]
+    public void A_late_ad_reward_after_the_main_button_pays_nothing()
+    {
+        using var w = new DialogWorld();
+        var before = w.Profile.DiamondNum;
+        var panel = OpenResult(w, "42001", GlobalEnum.AccountType.LevelFail);
+        RunScreens.Press(w, Card + "/GetBtn");
+        panel.GainReward();
+        w.Host.StepSeconds(0.3);
+        Assert.Equal(before + panel.Data.DiamondNum, w.Profile.DiamondNum);
+    }
+
     [Theory]
     [InlineData(GlobalEnum.AccountType.Layer)]
     [InlineData(GlobalEnum.AccountType.LevelFail)]

@@ -45,6 +45,7 @@ public sealed class UIAccountPanel : CenterScaleOpenPanel
         base.OnInit(param);
         var e = m_Entity = (AccountPanelEntity)mEntityBase!;
         m_Param = (UIAccountPanelParam)mOpenParam!;
+        m_Taken = false;
         Mgr.IgnoreAllEvent(true);
 
         e.RemoveAllListener();
@@ -205,8 +206,13 @@ public sealed class UIAccountPanel : CenterScaleOpenPanel
 
     static void OnStarBurstDone() => UIManager.Instance?.IgnoreAllEvent(false);
 
+    // a result pays once: a second press while the panel shrinks away, or a late ad reward, gets nothing
+    bool m_Taken;
+
     void OnGetBtn(PointerEventData _)
     {
+        if (m_Taken) return;
+        m_Taken = true;
         var data = Data;
         Player?.ChangeDiamondValue(data.DiamondNum);
         switch (data.AccountType)
@@ -230,6 +236,8 @@ public sealed class UIAccountPanel : CenterScaleOpenPanel
 
     public void GainReward()
     {
+        if (m_Taken) return;
+        m_Taken = true;
         var data = Data;
         Player?.ChangeDiamondValue(2 * data.DiamondNum);
         if (data.AccountType == GlobalEnum.AccountType.Layer) OnOpenFloorChange();
