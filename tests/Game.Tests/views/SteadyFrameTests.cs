@@ -32,6 +32,28 @@ public class SteadyFrameTests
         Assert.Empty(t.Errors);
     }
 
+    [Fact]
+    public void A_live_floor_at_rest_allocates_nothing()
+    {
+        using var w = new Voidstep.Game.Tests.Board.BoardWorld();
+        w.Start();
+        var list = new DrawList();
+        void Frame() { w.Host.Step(); SceneRenderer.Collect(w.World, list); }
+        // a step and a blow first, so that their tweens, numbers and effects have come and gone
+        w.Host.Input.TapKey(KeyCode.D);
+        for (var i = 0; i < 200; i++) Frame();
+        w.Host.Input.SetPointer(w.ScreenOf(12), false);
+        for (var i = 0; i < 100; i++) Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++) Frame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(25, Voidstep.Game.Tests.Board.BoardWorld.Board.Entities.Count);
+        Assert.Empty(w.Host.Errors);
+    }
+
     public static TheoryData<string> Panels() => new(PanelShowcase.Names);
 
     [Theory]
