@@ -52,6 +52,7 @@ public class DesktopOptionsTests
     [InlineData("--set volume=3", "--set: unknown setting 'volume' (the settings are language, sound,")]
     [InlineData("--set adVideoSeconds=0", "--set: adVideoSeconds needs a number from 1 to 120, not '0'")]
     [InlineData("--set language=fr", "--set: language needs \"zh\" or \"en\", not 'fr'")]
+    [InlineData("--start-maze forty", "--start-maze needs a maze id such as 40001, not 'forty'")]
     [InlineData("--headless --test-pattern", "--test-pattern needs a window")]
     [InlineData("--gallery --art-sheet", "each replace the game; choose one")]
     [InlineData("--art-sheet --test-pattern", "each replace the game; choose one")]

@@ -1,7 +1,9 @@
 using Voidstep.Engine;
 using Voidstep.Game.Board;
 using Voidstep.Game.Board.Battle;
+using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;
+using Voidstep.Game.Tables;
 
 namespace Voidstep.Game.Platform;
 
@@ -36,6 +38,11 @@ public static class GameLaunch
         MainSquareDataMgr.Instance.FixedSeed = r.Seed;
         if (r.Maze is not { } maze || world.FindObjectOfType<BattleManager>() is not { } battle) return;
         r.Maze = null;
+        if (TableManager.Instance?.SelectTableById<GameMazeTable>(maze) == null)
+        {
+            Log.Error($"no maze '{maze}' in the content; the first maze starts instead");
+            maze = FirstMaze;
+        }
         EventManager.OnChangeGameMaze.BroadCastEvent(maze, false);
         battle.StartGameLevel(maze);
     }

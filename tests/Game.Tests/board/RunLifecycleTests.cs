@@ -8,6 +8,22 @@ namespace Voidstep.Game.Tests.Board;
 public class RunLifecycleTests
 {
     [Theory]
+    [InlineData("40002", "40002", false)]
+    [InlineData("49999", "40001", true)]
+    public void A_start_goes_into_the_maze_asked_for_or_the_first_one(string asked, string played, bool complains)
+    {
+        using var host = new TestHost(seed: 9);
+        StandInFigures.Register(host.World);
+        Voidstep.Game.Platform.GameLaunch.StartMaze(host.World, asked, 9);
+        GameApp.Start(host.World, Voidstep.Game.Views.Board.BattleSceneView.SceneName);
+        host.StepSeconds(4);
+        Assert.Equal(played, BoardWorld.Board.CurGameMazeLevel);
+        Assert.Equal(9, BoardWorld.Board.RunSeed);
+        Assert.Equal(25, BoardWorld.Board.Entities.Count);
+        Assert.Equal(complains, host.Errors.Any(e => e.Contains(asked)));
+    }
+
+    [Theory]
     [InlineData(10, 3)]
     [InlineData(3, 0)]
     public void A_revive_gives_back_three_tenths_of_maximum_life(int max, int gained)
@@ -45,6 +61,9 @@ public class RunLifecycleTests
         w.Host.StepSeconds(1);
         Assert.Empty(slots.SaveFiles);
         Assert.False(RoleDataMgr.Instance.RoleDied);
+        var result = Voidstep.Game.UI.Framework.UIManager.Instance!.GetPanel<Voidstep.Game.UI.Panels.UIAccountPanel>();
+        Assert.True(result is { IsShown: true });
+        Assert.Equal(Voidstep.Game.Core.GlobalEnum.AccountType.LevelFail, result!.Data.AccountType);
     }
 
     [Fact]
