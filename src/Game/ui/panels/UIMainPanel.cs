@@ -90,7 +90,7 @@ public sealed class UIMainPanel : UIBasePanel
         if (latest != null && m_Entity.m_TextContinue != null)
         {
             var floor = tables?.SelectTableById<GameLevelTable>(latest.FloorId)?.Floor ?? 1;
-            m_Entity.m_TextContinue.text = Localization.Instance.Pick($"继续：{MazeName(latest.MazeId)} 第{floor}层", $"Continue: {MazeName(latest.MazeId)}, floor {floor}");
+            m_Entity.m_TextContinue.text = Localization.Instance.Pick($"继续上次的旅程\n{MazeName(latest.MazeId)} 第{floor}层", $"Continue your run\n{MazeName(latest.MazeId)}, floor {floor}");
         }
     }
 

@@ -64,9 +64,19 @@ static class ShowcaseOpeners
         ("UIAccountPanel", m => ShowAccount(m, "42004", GlobalEnum.AccountType.Layer)),
         ("UIAccountPanel.Victory", m => ShowAccount(m, "42010", GlobalEnum.AccountType.LevelSucceed)),
         ("UIAccountPanel.Fail", m => ShowAccount(m, "42006", GlobalEnum.AccountType.LevelFail)),
+        ("UIMainPanel", ShowMainCard),
         // the board's own death question over the HUD
         ("Revive", m => { ShowBattlePanel(m); MainSquareDataMgr.Instance.LevelFaild(); }),
     ];
+
+    /// <summary>The card between runs with three mazes open and a run of the candy belt saved on floor 3.</summary>
+    static void ShowMainCard(UIManager m)
+    {
+        if (PlayerInfoDataMgr.Instance.CurPlayerInfo is { } p)
+            foreach (var maze in new[] { "40001", "40002", "40003" }) p.AddUnlockMazeId(maze);
+        GameSaveDataMgr.Instance.SaveFiles.Add(new SaveFile { saveId = "showcase", MazeId = "40002", FloorId = "42103" });
+        m.OpenPanel<UIMainPanel>(null);
+    }
 
     /// <summary>The HUD of a run on floor 3 of the flight school, with a weapon of 3 uses and two skills.</summary>
     static void ShowBattlePanel(UIManager m)
