@@ -23,6 +23,20 @@ public class RunLifecycleTests
         Assert.Equal(complains, host.Errors.Any(e => e.Contains(asked)));
     }
 
+    [Fact]
+    public void The_mazes_tune_starts_once_it_is_rendered_and_switches_with_the_maze()
+    {
+        using var w = new BoardWorld();
+        w.Start();
+        var audio = Voidstep.Game.Audio.AudioMgr.Instance!;
+        bool Playing(string path) => audio.ClipOf(path) is { } clip && audio.EntriesOf(clip).Count > 0;
+        Assert.True(w.Host.RunUntil(() => Voidstep.Game.Audio.GameSounds.IsRendered("Audio/Music/Maze40001") && Playing("Audio/Music/Maze40001"), 1500));
+        Assert.Equal("80031", BoardWorld.Battle.m_PlayingBgmId);
+        EventManager.OnChangeGameMaze.BroadCastEvent("40002", true);
+        Assert.True(w.Host.RunUntil(() => Voidstep.Game.Audio.GameSounds.IsRendered("Audio/Music/Maze40002") && Playing("Audio/Music/Maze40002"), 1500));
+        Assert.False(Playing("Audio/Music/Maze40001"));
+    }
+
     [Theory]
     [InlineData(10, 3)]
     [InlineData(3, 0)]

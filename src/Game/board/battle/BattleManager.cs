@@ -214,7 +214,11 @@ public sealed class BattleManager : Singleton<BattleManager>
         Tweens.DelayedCall(BgFadeSeconds, () => Destroy(copy)).SetTarget(this);
     }
 
-    /// <summary>The maze's tune: started when none plays, switched when another maze has another tune.</summary>
+    /// <summary>
+    /// The maze's tune: started when none plays, switched when another maze has another tune. A tune
+    /// not yet rendered is rendered beside the frame loop and starts when it is ready, so the floor
+    /// banner never stops for it.
+    /// </summary>
     void PlayBattleMusic(string bgmId)
     {
         if (string.IsNullOrEmpty(bgmId) || bgmId == m_PlayingBgmId) return;
@@ -222,7 +226,18 @@ public sealed class BattleManager : Singleton<BattleManager>
         if (audio == null) return;
         if (!string.IsNullOrEmpty(m_PlayingBgmId) && int.TryParse(m_PlayingBgmId, out var playing)) audio.Stop(playing);
         m_PlayingBgmId = bgmId;
-        audio.Play(bgmId, BattleMusicVolume);
+        var path = TableManager.Instance?.SelectTableById<AudioTable>(bgmId)?.AudioPath;
+        if (path == null || !GameSounds.IsMusic(path) || GameSounds.IsRendered(path))
+        {
+            audio.Play(bgmId, BattleMusicVolume);
+            return;
+        }
+        var dispatcher = World.Dispatcher;
+        Task.Run(() => GameSounds.Clip(path)).ContinueWith(_ => dispatcher.Post(() =>
+        {
+            // still the tune wanted, and the scene still there
+            if (!IsNull(this) && m_PlayingBgmId == bgmId) AudioMgr.Instance?.Play(bgmId, BattleMusicVolume);
+        }), TaskScheduler.Default);
     }
 
     // ---- the application ----
