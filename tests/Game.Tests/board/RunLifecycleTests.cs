@@ -24,6 +24,26 @@ public class RunLifecycleTests
     }
 
     [Fact]
+    public void Esc_asks_to_leave_the_run_and_a_second_Esc_stays()
+    {
+        using var w = new BoardWorld();
+        w.Start();
+        w.Host.Key(KeyCode.Escape);
+        w.Host.StepSeconds(0.6);
+        Assert.Equal("游戏进度将自动保存为当前层", Voidstep.Game.Tests.UI.RunScreens.Question?.mContent);
+        // the question holds the board's keys
+        var square = BoardWorld.Board.PlayerIndex;
+        w.Host.Key(KeyCode.D);
+        w.Host.Key(KeyCode.S);
+        w.Host.Step(10);
+        Assert.Equal(square, BoardWorld.Board.PlayerIndex);
+        w.Host.Key(KeyCode.Escape);
+        w.Host.StepSeconds(0.4);
+        Assert.Null(Voidstep.Game.Tests.UI.RunScreens.Question);
+        Assert.Equal(25, BoardWorld.Board.Entities.Count);
+    }
+
+    [Fact]
     public void The_mazes_tune_starts_once_it_is_rendered_and_switches_with_the_maze()
     {
         using var w = new BoardWorld();

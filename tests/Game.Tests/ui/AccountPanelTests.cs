@@ -43,6 +43,19 @@ public class AccountPanelTests
     }
 
     [Fact]
+    public void Enter_takes_the_plain_reward()
+    {
+        using var w = new DialogWorld();
+        var before = w.Profile.DiamondNum;
+        var panel = OpenResult(w, "42001", GlobalEnum.AccountType.LevelFail);
+        w.Host.StepSeconds(0.6);
+        w.Host.Key(Voidstep.Engine.KeyCode.Return);
+        w.Host.StepSeconds(0.3);
+        Assert.Equal(before + panel.Data.DiamondNum, w.Profile.DiamondNum);
+        Assert.False(panel.IsShown);
+    }
+
+    [Fact]
     public void A_late_ad_reward_after_the_main_button_pays_nothing()
     {
         using var w = new DialogWorld();

@@ -43,8 +43,9 @@ public sealed class PanelKeys : Component
     {
         foreach (var p in UIManager.m_BasePanels)
         {
-            if (p.IsAlwaysShow) continue;
-            return p == panel && p.IsShown;
+            // always-shown panels and the entries of panels already closed do not count
+            if (p.IsAlwaysShow || !p.IsShown) continue;
+            return p == panel;
         }
         return false;
     }

@@ -6,6 +6,7 @@ namespace Voidstep.Game.UI.Panels;
 /// <summary>The widgets of the result panel: a plain layout for floors and failures, a victory layout with stars.</summary>
 public sealed class AccountPanelEntity : UIBasePanelEntity
 {
+    public PanelKeys? m_Keys;
     public Text? TitleText;
     public SceneObject? mNodeNormal;
     public Text? RewardNum;

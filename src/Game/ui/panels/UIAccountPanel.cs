@@ -56,6 +56,8 @@ public sealed class UIAccountPanel : CenterScaleOpenPanel
 
         PanelWidgets.Listen(e.GetBtn, OnGetBtn);
         PanelWidgets.Listen(e.GetDoubleBtn, OnGetDoubleBtn);
+        // Enter or Esc takes the plain reward, as its main button does
+        e.m_Keys?.Bind(this, OnKeyTake, OnKeyTake);
 
         SetTitleData();
         SetPanelData();
@@ -71,7 +73,10 @@ public sealed class UIAccountPanel : CenterScaleOpenPanel
         if (e == null) return;
         PanelWidgets.Unlisten(e.GetBtn, OnGetBtn);
         PanelWidgets.Unlisten(e.GetDoubleBtn, OnGetDoubleBtn);
+        e.m_Keys?.Unbind();
     }
+
+    void OnKeyTake() => OnGetBtn(null!);
 
     void EnableAdButton() => m_Entity!.GetDoubleBtn!.Interactable = true;
 

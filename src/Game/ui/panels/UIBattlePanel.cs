@@ -76,8 +76,15 @@ public sealed class UIBattlePanel : UIBasePanel
         e.AutoRelease(EventManager.OnAccountPanelClose.Subscribe(ShowStats));
         e.AutoRelease(EventManager.OnLanguageChange.Subscribe(SetTitleText));
 
+        // Esc asks whether to leave the run, as the back button does
+        e.m_Keys?.Bind(this, null, OnKeyBack);
         InitPanelData();
         OnShopClose();
+    }
+
+    void OnKeyBack()
+    {
+        if (m_Entity?.m_BtnBack is { } back && back.SceneObject.ActiveInHierarchy) OnBtnBack(null!);
     }
 
     public override void PreClose()
@@ -90,6 +97,7 @@ public sealed class UIBattlePanel : UIBasePanel
         PanelWidgets.Unlisten(e.m_Button_Help, OnBtnHelp);
         PanelWidgets.Unlisten(e.m_BtnBox, OnBtnBox);
         PanelWidgets.Unlisten(e.temp_vip, OpenVip);
+        e.m_Keys?.Unbind();
     }
 
     public override void Close(Action? callBack)

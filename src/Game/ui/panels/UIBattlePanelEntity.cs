@@ -6,6 +6,7 @@ namespace Voidstep.Game.UI.Panels;
 /// <summary>The widgets of the battle HUD.</summary>
 public sealed class UIBattlePanelEntity : UIBasePanelEntity
 {
+    public PanelKeys? m_Keys;
     public Text? m_TextLevel;
     public Text? m_TextFloor;
     public SceneObject? m_NodeTitleFloor;

@@ -25,6 +25,7 @@ static class AccountPanelView
         var entity = Root<AccountPanelEntity>(UIConst.UIAccountPanel);
         entity.m_Mask = true;
         var root = entity.Transform;
+        entity.m_Keys = root.SceneObject.AddComponent<PanelKeys>();
 
         // the card is the root's first child: the pop-up grows it
         var card = Card(root, "Card", Width, Height);

@@ -31,6 +31,7 @@ static class BattlePanelView
     {
         var entity = Root<UIBattlePanelEntity>(UIConst.UIBattlePanel);
         var root = entity.Transform;
+        entity.m_Keys = root.SceneObject.AddComponent<PanelKeys>();
 
         // top: the back button, the maze's name over the floor counter, the help button
         var title = Box(root, "TitleFloor", 0, TopY - 40, 600, 250);
