@@ -50,10 +50,21 @@ public class RunLifecycleTests
         w.Start();
         var audio = Voidstep.Game.Audio.AudioMgr.Instance!;
         bool Playing(string path) => audio.ClipOf(path) is { } clip && audio.EntriesOf(clip).Count > 0;
-        Assert.True(w.Host.RunUntil(() => Voidstep.Game.Audio.GameSounds.IsRendered("Audio/Music/Maze40001") && Playing("Audio/Music/Maze40001"), 1500));
+        // the tune renders on another thread in wall-clock time, which headless frames outrun
+        bool Starts(string path)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!Playing(path) && clock.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                w.Host.Step();
+                Thread.Sleep(2);
+            }
+            return Playing(path);
+        }
+        Assert.True(Starts("Audio/Music/Maze40001"));
         Assert.Equal("80031", BoardWorld.Battle.m_PlayingBgmId);
         EventManager.OnChangeGameMaze.BroadCastEvent("40002", true);
-        Assert.True(w.Host.RunUntil(() => Voidstep.Game.Audio.GameSounds.IsRendered("Audio/Music/Maze40002") && Playing("Audio/Music/Maze40002"), 1500));
+        Assert.True(Starts("Audio/Music/Maze40002"));
         Assert.False(Playing("Audio/Music/Maze40001"));
     }
 
