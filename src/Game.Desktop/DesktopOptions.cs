@@ -32,6 +32,7 @@ public sealed class DesktopOptions
 
     /// <summary>The maze a plain start plays; none plays the first.</summary>
     public string? StartMaze { get; private set; }
+
     /// <summary>A registered scene to open instead of the game (a tool scene such as BoardSquares).</summary>
     public string? Scene { get; private set; }
     public bool ValidateContent { get; private set; }

@@ -1,14 +1,14 @@
-using Voidstep.Game.Views.Board;
-using Voidstep.Game.Platform;
 using System.Runtime.ExceptionServices;
 using Voidstep.Engine;
 using Voidstep.Engine.RaylibBackend;
 using Voidstep.Game;
 using Voidstep.Game.Art;
 using Voidstep.Game.Core;
+using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 using Voidstep.Game.Tables;
 using Voidstep.Game.Views.ArtSheet;
+using Voidstep.Game.Views.Board;
 using Voidstep.Game.Views.Gallery;
 using Voidstep.Game.Views.Showcase;
 
