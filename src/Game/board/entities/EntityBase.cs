@@ -91,6 +91,7 @@ public class EntityBase
             var item = copy.GetComponent<SquareItem>();
             if (item == null) return;
             m_SquareItem = item;
+            // a pick-up shows its value as it is when the view arrives: a skill may have raised it meanwhile
             item.InitSquareItem(m_Index, m_EntityType, this is CreamEntity cream ? cream.CreamValue : value);
             SetSqurareItemCanArrive();
             then?.Invoke(item);
