@@ -56,14 +56,14 @@ static class BoardReport
         GameApp.Start(world, BattleSceneView.SceneName, GameArtInstall.Install);
         var list = new DrawList();
         // the art set is drawn on first use: the first floor pays for it
-        for (var i = 0; i < 600; i++) Frame(world, host.FrameTime, list);
+        for (var i = 0; i < 600; i++) FrameReport.Frame(world, host.FrameTime, list);
         // the first floor, live and quiet: nothing pressed, figures idling, the HUD up
         var quietBefore = GC.GetAllocatedBytesForCurrentThread();
         var allocating = 0;
         for (var i = 0; i < frames; i++)
         {
             var b = GC.GetAllocatedBytesForCurrentThread();
-            Frame(world, host.FrameTime, list);
+            FrameReport.Frame(world, host.FrameTime, list);
             if (GC.GetAllocatedBytesForCurrentThread() != b) allocating++;
         }
         var quiet = GC.GetAllocatedBytesForCurrentThread() - quietBefore;
@@ -87,7 +87,7 @@ static class BoardReport
             if (PlayerInfoDataMgr.Instance.CurPlayerInfo is { CurLife: < 10 } hero) { hero.MaxLife = Math.Max(hero.MaxLife, 50); hero.setCurLife(50); }
             if (Voidstep.Game.UI.Framework.UIManager.Instance?.GetPanel<Voidstep.Game.UI.Panels.UIAccountPanel>() is { IsShown: true } result && !Voidstep.Game.UI.Framework.UIManager.Instance.IgnoringAllEvents)
                 result.GainReward();
-            Frame(world, host.FrameTime, list);
+            FrameReport.Frame(world, host.FrameTime, list);
             if (MainSquareDataMgr.Instance.CurFloorId != lastFloor) { lastFloor = MainSquareDataMgr.Instance.CurFloorId; floors++; }
         }
         clock.Stop();
@@ -122,12 +122,6 @@ static class BoardReport
         }
         if (best == null) board.ReFreshToEmptyEntitys();
         return best;
-    }
-
-    static void Frame(World world, float dt, DrawList list)
-    {
-        world.RunFrame(dt);
-        SceneRenderer.Collect(world, list);
     }
 
     static string TempDir()

@@ -40,7 +40,7 @@ static class FrameReport
         return new Result(scene, frames, bytes, collections, clock.Elapsed.TotalMicroseconds / frames, list.Count, CountObjects(world), batching);
     }
 
-    static void Frame(World world, float dt, DrawList list)
+    internal static void Frame(World world, float dt, DrawList list)
     {
         world.RunFrame(dt);
         SceneRenderer.Collect(world, list);

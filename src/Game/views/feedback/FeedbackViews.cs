@@ -32,29 +32,10 @@ public static class FeedbackViews
     public static readonly Color OutlineColor = Hex("#1a0612f2");
     public static readonly Color DropShadowColor = Hex("#00000080");
 
-    sealed class Made
-    {
-        public readonly Dictionary<string, SceneObject> Templates = new(StringComparer.Ordinal);
-    }
-
     public static void Install(World world)
     {
-        Register(world, FloatNum, BuildFloatNum);
-        Register(world, FloatNumUI, BuildFloatNumUI);
-    }
-
-    static void Register(World world, string address, Func<World, SceneObject> build)
-    {
-        var made = world.GetStatic(static () => new Made());
-        world.Assets.Register(address, () =>
-        {
-            if (made.Templates.TryGetValue(address, out var t) && !EngineObject.IsNull(t)) return t;
-            t = build(world);
-            t.SetActive(false);
-            EngineObject.DontDestroyOnLoad(t);
-            made.Templates[address] = t;
-            return t;
-        });
+        ViewTemplates.Register(world, FloatNum, () => BuildFloatNum(world));
+        ViewTemplates.Register(world, FloatNumUI, () => BuildFloatNumUI(world));
     }
 
     /// <summary>A damage number: a small world canvas on the effect layer, over squares and figures.</summary>
