@@ -24,8 +24,8 @@ public partial class MainSquareDataMgr : SingleDataMgr<MainSquareDataMgr>, IRunB
     public int m_LastExitIndex = -1;
     public int m_PlayerIndex;
     ExitEntity? exitEntity;
-    readonly Dictionary<int, EntityBase> m_EntitysDic = new();
-    // placement order, which is also the order of the entities' reactions to a move
+    // the entity on each square, and the same entities in placement order (the order of their reactions to a move)
+    readonly EntityBase?[] m_EntitysDic = new EntityBase?[TotalSquareNum];
     readonly List<EntityBase> m_Placed = new();
     public readonly List<EntityBase> m_Monsters = new();
     public readonly List<CreamEntity> m_LifeCreams = new();
@@ -269,7 +269,7 @@ public partial class MainSquareDataMgr : SingleDataMgr<MainSquareDataMgr>, IRunB
     void RefreshExitEntity(GameLevelTable row)
     {
         var tutorialFloor = Player?.ComplteTutorial == false && row.Floor == 1;
-        var square = tutorialFloor && !m_EntitysDic.ContainsKey(TotalSquareNum - 1) ? TotalSquareNum - 1 : RandomIndex();
+        var square = tutorialFloor && m_EntitysDic[TotalSquareNum - 1] == null ? TotalSquareNum - 1 : RandomIndex();
         exitEntity = Place(new ExitEntity(square));
     }
 
@@ -305,10 +305,10 @@ public partial class MainSquareDataMgr : SingleDataMgr<MainSquareDataMgr>, IRunB
     /// <summary>A free square, drawn uniformly among the free ones in ascending order.</summary>
     public int RandomIndex()
     {
-        var pick = Tools.RandomInt(0, TotalSquareNum - m_EntitysDic.Count);
+        var pick = Tools.RandomInt(0, TotalSquareNum - m_Placed.Count);
         for (var i = 0; i < TotalSquareNum; i++)
         {
-            if (m_EntitysDic.ContainsKey(i)) continue;
+            if (m_EntitysDic[i] != null) continue;
             if (pick-- == 0) return i;
         }
         return -1;
@@ -321,13 +321,13 @@ public partial class MainSquareDataMgr : SingleDataMgr<MainSquareDataMgr>, IRunB
     /// </summary>
     public int RandomNum(int[] arr)
     {
-        var free = TotalSquareNum - m_EntitysDic.Count;
+        var free = TotalSquareNum - m_Placed.Count;
         if (arr.Length == 0) return 0;
         if (arr.Length == 1) return Math.Min(arr[0], free);
         return Math.Min(Tools.RandomInt(arr[0], arr[1]), free);
     }
 
-    public bool IsFull() => m_EntitysDic.Count > TotalSquareNum - 1;
+    public bool IsFull() => m_Placed.Count > TotalSquareNum - 1;
 
     public void ShowSquares()
     {
@@ -366,7 +366,7 @@ public partial class MainSquareDataMgr : SingleDataMgr<MainSquareDataMgr>, IRunB
     {
         m_Generation++;
         foreach (var entity in m_Placed) entity.ReSetEntity();
-        m_EntitysDic.Clear();
+        Array.Clear(m_EntitysDic);
         m_Placed.Clear();
         m_Monsters.Clear();
         m_LifeCreams.Clear();
@@ -397,9 +397,9 @@ public partial class MainSquareDataMgr : SingleDataMgr<MainSquareDataMgr>, IRunB
 
     // ---- queries ----
 
-    public EntityBase GetEntityBase(int num) => m_EntitysDic[num];
+    public EntityBase GetEntityBase(int num) => m_EntitysDic[num] ?? throw new InvalidOperationException($"square {num} holds no entity");
 
-    public EntityBase? GetEntityByIndex(int index) => m_EntitysDic.GetValueOrDefault(index);
+    public EntityBase? GetEntityByIndex(int index) => index >= 0 && index < TotalSquareNum ? m_EntitysDic[index] : null;
 
     public EntityBase? GetOffsetEntity(GlobalEnum.DirectType directType, int offset, int newIndex, bool useNewIndex)
     {
