@@ -395,6 +395,9 @@ public partial class MainSquareDataMgr : SingleDataMgr<MainSquareDataMgr>, IRunB
             if (entity.HasToEmpty && entity.Index != m_PlayerIndex) entity.ReFresh();
     }
 
+    /// <summary>Every square works out again whether the hero reaches it (after the hero's reach changed in place).</summary>
+    public void RefreshReach() => EventManager.OnPlayerIndexPosChange.BroadCastEvent();
+
     // ---- queries ----
 
     public EntityBase GetEntityBase(int num) => m_EntitysDic[num] ?? throw new InvalidOperationException($"square {num} holds no entity");

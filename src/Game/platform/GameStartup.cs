@@ -35,7 +35,7 @@ public static class GameStartup
 
     /// <summary>
     /// The settings and the hooks, then tables, profile, weapon, roster, shop counters and save
-    /// slots, then frame rate, the global timers, the language, the sound switch and the ad service. False when the
+    /// slots, then frame rate, the skills and their director, the global timers, the language, the sound switch and the ad service. False when the
     /// tables did not load: nothing after them runs. Running it again reloads the data; the timers
     /// are never doubled.
     /// </summary>
@@ -56,6 +56,8 @@ public static class GameStartup
         GameSaveDataMgr.Instance.Init();
         world.VSync = false;
         world.TargetFrameRate = 144;
+        SkillDataMgr.Instance.InitData();
+        world.FindObjectOfType<SkillDirector>()?.InitData();
         StartGlobalTimers();
         // the language and switch the settings already hold: setting them writes nothing
         PlayerInfoDataMgr.Instance.cur_Language = (PlayerInfoDataMgr.Languages)settings.Language;

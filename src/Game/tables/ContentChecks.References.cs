@@ -34,7 +34,10 @@ sealed partial class ContentChecks
             RefOrNone<AudioTable>(r, "AtkAudioPath", r.AtkAudioPath);
         }
         foreach (var r in Rows<SkillTable>())
+        {
             if (r.SkEffectId != 0 && r.SkAudioId != "0") Ref<AudioTable>(r, "SkAudioId", r.SkAudioId);
+            if (!SkillClassNames.All.Contains(r.SkillName)) Problem(r, "SkillName " + Quote(r.SkillName) + " names no skill class (Skill01 … Skill26)");
+        }
         foreach (var r in Rows<ShopTable>())
         {
             Refs<WeaponTable>(r, "WeaponId", r.WeaponId);

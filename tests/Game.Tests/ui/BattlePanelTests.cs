@@ -237,11 +237,11 @@ public class BattlePanelTests
 
         // nothing for no cast or a skill without an icon
         EventManager.OnSkillCast.BroadCastEvent(null!);
-        EventManager.OnSkillCast.BroadCastEvent(new SkillDirectorData { skill = new SkillTable { Id = "60025" } });
+        EventManager.OnSkillCast.BroadCastEvent(new SkillDirectorData(new SkillTable { Id = "60025" }, null));
         var slot = icon.Parent!;
         w.Host.Step(3);
         Assert.Equal(1, slot.ChildCount);
-        EventManager.OnSkillCast.BroadCastEvent(new SkillDirectorData { skill = row });
+        EventManager.OnSkillCast.BroadCastEvent(new SkillDirectorData(row, null));
         Assert.True(w.Host.RunUntil(() => slot.ChildCount == 2, 10));
         var fx = slot.GetChild(0).SceneObject;
         Assert.Equal(UIBattlePanel.SkillFlashEffect, fx.Name);

@@ -2,7 +2,9 @@ using System.Numerics;
 using Voidstep.Engine;
 using Voidstep.Game.Board.Battle;
 using Voidstep.Game.Board.Squares;
+using Voidstep.Game.Board.Figures;
 using Voidstep.Game.Core;
+using Voidstep.Game.Skills;
 using Voidstep.Game.Views.Panels;
 
 namespace Voidstep.Game.Views.Board;
@@ -18,6 +20,10 @@ public static class BattleSceneView
     public const float Pitch = 1.9f;
     /// <summary>The board's centre: a little below the screen's, leaving the top to the HUD's title and the bottom to its stats.</summary>
     public static readonly Vector3 BoardCentre = new(0, -0.2f, 0);
+
+    public const string MazeShowAddress = "MazeShow";
+    /// <summary>Where the maze's show animation plays: across the upper board, under the HUD's title.</summary>
+    public static readonly Vector3 MazeShowAt = new(0, 3.2f, 0);
 
     public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build());
 
@@ -61,10 +67,34 @@ public static class BattleSceneView
         veil.AddComponent<Image>().Color = PanelPalette.Dark.WithAlpha(0.82f);
         mask.SetActive(false);
 
+        var show = new SceneObject(nameof(ShowAnimationController));
+        show.Transform.SetParent(root.Transform, false);
+        show.Transform.LocalPosition = MazeShowAt;
+        var controller = show.AddComponent<ShowAnimationController>();
+        controller.ShowAniamtion = MazeShowFigure(show.Transform);
+
         var battle = root.AddComponent<BattleManager>();
         battle.m_SquareRoot = squares.Transform;
         battle.m_BgRender = bgRender;
         battle.BackgroundMask = mask;
         root.AddComponent<SwipperController>();
+        root.AddComponent<SkillDirector>();
+    }
+
+    /// <summary>The maze picture's show figure over the board, hidden at rest; none where the art is not installed.</summary>
+    static SpineEntity? MazeShowFigure(Transform parent)
+    {
+        var world = World.Current;
+        if (world == null || !world.Assets.Contains(MazeShowAddress)) return null;
+        var template = world.Assets.Load<SceneObject>(MazeShowAddress);
+        if (template == null) return null;
+        var copy = EngineObject.Instantiate(template, parent);
+        copy.Name = MazeShowAddress;
+        copy.Transform.LocalPosition = Vector3.Zero;
+        copy.SetActive(true);
+        var figure = Tools.GetComponent<SpineEntity>(copy);
+        figure.InitSpine(false);
+        figure.SortingLayer = nameof(GlobalEnum.EntityLayer.Effect);
+        return figure;
     }
 }
