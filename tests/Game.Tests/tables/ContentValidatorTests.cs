@@ -31,6 +31,7 @@ public class ContentValidatorTests
     [InlineData("TalkTable", "37002", """{"Id":"37a02"}""", "TalkTable 37a02: id \"37a02\" is not a decimal number")]
     // values
     [InlineData("WeaponTable", "26001", """{"Type":7}""", "WeaponTable 26001: Type 7 is not a WeaponType value")]
+    [InlineData("SkillTable", "60001", """{"SkillName":"Skill27"}""", "SkillTable 60001: SkillName \"Skill27\" names no skill class (Skill01 … Skill26)")]
     [InlineData("DiamondItemTable", "36002", """{"AtlasType":5}""", "DiamondItemTable 36002: AtlasType None names no atlas")]
     [InlineData("DropGroupTable", "32001", """{"DropHPRate":[1]}""", "DropGroupTable 32001: DropHPRate has 1 elements, needs [low, high]")]
     // floors on the board
