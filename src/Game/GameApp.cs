@@ -29,6 +29,7 @@ public static class GameApp
         PanelShowcase.Register(world);
         BattleSceneView.Register(world);
         BoardSquaresScene.Register(world);
+        SkillCastsScene.Register(world);
         FeedbackShowcase.Register(world);
     }
 
