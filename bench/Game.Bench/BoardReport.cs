@@ -48,6 +48,17 @@ static class BoardReport
         Console.WriteLine($"floor generation: {floors / clock.Elapsed.TotalSeconds,8:0} floors/s, {clock.Elapsed.TotalMicroseconds / floors:0.0} µs and {bytes / floors / 1024.0:0.0} KiB per floor (without a scene)");
     }
 
+    static readonly string[] PlaySkills = ["60004", "60005", "60010", "60017", "60022", "60009"];
+
+    sealed class CastCounter : IDisposable
+    {
+        readonly Voidstep.Game.Core.Events.IRelease m_Handle;
+
+        public CastCounter(Action counted) => m_Handle = Voidstep.Game.Core.Events.EventManager.OnSkillCast.Subscribe(_ => counted());
+
+        public void Dispose() => m_Handle.Release();
+    }
+
     static void Live(int frames)
     {
         using var host = new HeadlessHost(new WorldOptions { EchoLogToConsole = false, Seed = 1, PersistentDataPath = TempDir() });
@@ -68,6 +79,10 @@ static class BoardReport
         }
         var quiet = GC.GetAllocatedBytesForCurrentThread() - quietBefore;
         Console.WriteLine($"quiet floor: {frames} frames, {(double)quiet / frames:0.0} B/frame, {allocating} frames allocated, {list.Count} draw commands");
+        // play with skills of every kind of trigger: steps, blows, counts and floors
+        var casts = 0;
+        using var counting = new CastCounter(() => casts++);
+        foreach (var id in PlaySkills) PlayerInfoDataMgr.Instance.CurPlayerInfo?.CurHeroData?.AddSkill(id);
         var keys = new Random(3);
         var gen0 = GC.CollectionCount(0);
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -94,7 +109,8 @@ static class BoardReport
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         var used = Process.GetCurrentProcess().TotalProcessorTime - cpu;
         Console.WriteLine($"live run: {frames} frames, {moves} key moves, {floors} floors: {clock.Elapsed.TotalMicroseconds / frames,6:0.0} µs/frame wall, " +
-            $"{used.TotalMicroseconds / frames:0.0} µs/frame CPU, {(double)bytes / frames:0.0} B/frame on average, {GC.CollectionCount(0) - gen0} gen-0");
+            $"{used.TotalMicroseconds / frames:0.0} µs/frame CPU, {(double)bytes / frames:0.0} B/frame on average, {GC.CollectionCount(0) - gen0} gen-0, " +
+            $"{casts} skill casts ({string.Join(" ", PlaySkills)} and the hero's own)");
 
         Console.WriteLine("  panels up: " + string.Join(", ", Voidstep.Game.UI.Framework.UIManager.m_BasePanels.Select(p => p.GetType().Name + (p.IsShown ? "" : " (hidden)")))
             + $"; floor {MainSquareDataMgr.Instance.CurFloorId}, mask {Voidstep.Game.UI.Framework.UIManager.Instance?.IgnoringAllEvents}");
