@@ -22,8 +22,8 @@ public static class BattleSceneView
     public static readonly Vector3 BoardCentre = new(0, -0.2f, 0);
 
     public const string MazeShowAddress = "MazeShow";
-    /// <summary>Where the maze's show animation plays: across the upper board, under the HUD's title.</summary>
-    public static readonly Vector3 MazeShowAt = new(0, 3.2f, 0);
+    /// <summary>Where the maze's show animation plays: across the lower board, clear of the floor banner that opens with it.</summary>
+    public static readonly Vector3 MazeShowAt = new(0, -2.6f, 0);
 
     public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build());
 
