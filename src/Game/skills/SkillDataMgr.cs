@@ -48,9 +48,13 @@ public class SkillDataMgr : SingleDataMgr<SkillDataMgr>, ISkillPreview
             if (!string.IsNullOrEmpty(hero.HeroBaseSkillId)) AddSkill(hero.HeroBaseSkillId);
             foreach (var id in hero.FullLevelTakeSkills.Distinct(StringComparer.Ordinal).ToArray()) AddSkill(id);
         }
-        if (GameSaveDataMgr.Instance.SkillList is { } carried)
+        var saves = GameSaveDataMgr.Instance;
+        if (saves.SkillList is { } carried)
             foreach (var id in carried.ToArray()) AddSkill(id);
         RunSetBuilt = true;
+        // the slot was written as the first floor began, before the skills gained at the start acted;
+        // a new run continued from that floor must find their effects in it
+        if (!saves.PlaySaves) saves.updateSave(0);
     }
 
     public void AddSkill(string skillId)
