@@ -2,6 +2,7 @@ using Voidstep.Game.Board.Entities;
 using Voidstep.Game.Player;
 using Voidstep.Game.Skills;
 using Voidstep.Game.Tables;
+using static Voidstep.Game.Tests.Skills.SkillTestSupport;
 
 namespace Voidstep.Game.Tests.Skills;
 
@@ -10,7 +11,6 @@ public class SkillCatalogueTests
 {
     const string Open = ". . . . . . . . . . . . H M . . . . . . . . . . .";
 
-    static SkillTable Row(string id) => TableManager.Instance!.SelectTableById<SkillTable>(id)!;
 
     static SkillBase Give(SkillBoard b, string id, int? launch = null, int? bas = null, int? add = null)
     {

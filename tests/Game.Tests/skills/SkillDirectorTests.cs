@@ -7,6 +7,7 @@ using Voidstep.Game.Core.Events;
 using Voidstep.Game.Core.Resources;
 using Voidstep.Game.Skills;
 using Voidstep.Game.Tables;
+using static Voidstep.Game.Tests.Skills.SkillTestSupport;
 
 namespace Voidstep.Game.Tests.Skills;
 
@@ -15,7 +16,6 @@ public class SkillDirectorTests
 {
     const string ThreeMonsters = "M . M . M . . . . . . . H . . . . . . . . . . . .";
 
-    static SkillTable Row(string id) => TableManager.Instance!.SelectTableById<SkillTable>(id)!;
 
     /// <summary>Effects of that address now shown.</summary>
     static List<EffectSpineEntity> Shown(SkillBoard b, string effectId) =>
