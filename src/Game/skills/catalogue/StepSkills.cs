@@ -37,14 +37,16 @@ public sealed class Skill04 : MoveSkill
     }
 }
 
-/// <summary>The living monster directly below the hero takes BasNum % of the attack.</summary>
-public sealed class Skill10 : MoveSkill
+/// <summary>The living monster next to the hero on one side takes BasNum % of the attack.</summary>
+public abstract class StrikeNeighbourSkill : MoveSkill
 {
     MonsterEntity? m_Target;
 
-    public Skill10(string skillId) : base(skillId) { }
+    protected StrikeNeighbourSkill(string skillId) : base(skillId) { }
 
-    public override bool IsCast() => (m_Target = Living(Board.GetOffsetEntity(GlobalEnum.DirectType.D, 1, calculatePosition, true))) != null;
+    protected abstract GlobalEnum.DirectType Side { get; }
+
+    public override bool IsCast() => (m_Target = Living(Board.GetOffsetEntity(Side, 1, calculatePosition, true))) != null;
 
     public override void CaculateHurt()
     {
@@ -60,27 +62,20 @@ public sealed class Skill10 : MoveSkill
     }
 }
 
-/// <summary>The living monster directly above the hero takes BasNum % of the attack.</summary>
-public sealed class Skill23 : MoveSkill
+/// <summary>The living monster directly below the hero takes BasNum % of the attack.</summary>
+public sealed class Skill10 : StrikeNeighbourSkill
 {
-    MonsterEntity? m_Target;
+    public Skill10(string skillId) : base(skillId) { }
 
+    protected override GlobalEnum.DirectType Side => GlobalEnum.DirectType.D;
+}
+
+/// <summary>The living monster directly above the hero takes BasNum % of the attack.</summary>
+public sealed class Skill23 : StrikeNeighbourSkill
+{
     public Skill23(string skillId) : base(skillId) { }
 
-    public override bool IsCast() => (m_Target = Living(Board.GetOffsetEntity(GlobalEnum.DirectType.U, 1, calculatePosition, true))) != null;
-
-    public override void CaculateHurt()
-    {
-        base.CaculateHurt();
-        HurtIncrease = CeilPercent(CurOriginalHurt, BasNum);
-    }
-
-    public override void Cast()
-    {
-        Target(m_Target);
-        base.Cast();
-        if (m_Target != null) SkillDamage(m_Target, HurtIncrease);
-    }
+    protected override GlobalEnum.DirectType Side => GlobalEnum.DirectType.U;
 }
 
 /// <summary>A hurt hero heals BasNum after each move; at full life nothing happens and nothing is announced.</summary>
