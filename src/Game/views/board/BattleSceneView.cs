@@ -1,8 +1,8 @@
 using System.Numerics;
 using Voidstep.Engine;
 using Voidstep.Game.Board.Battle;
-using Voidstep.Game.Board.Squares;
 using Voidstep.Game.Board.Figures;
+using Voidstep.Game.Board.Squares;
 using Voidstep.Game.Core;
 using Voidstep.Game.Skills;
 using Voidstep.Game.Views.Panels;
