@@ -43,8 +43,6 @@ public class SkillBase
 
     public string SkillId => m_SkillTable?.Id ?? "";
 
-    public SkillTable? Table => m_SkillTable;
-
     /// <summary>The description in the current language with the skill's current number.</summary>
     public string SkillDes
     {
@@ -54,9 +52,6 @@ public class SkillBase
             return m_SkillDes;
         }
     }
-
-    /// <summary>The targets of the latest cast, shared with the director's message.</summary>
-    public IReadOnlyList<EntityBase> Targets => m_DirectorEnemy;
 
     protected static PlayerInfo? Player => PlayerInfoDataMgr.Instance.CurPlayerInfo;
 

@@ -72,6 +72,4 @@ public sealed class Skill16 : HeroHurtSkill
     }
 
     public override void CaculateHurt() => HurtIncrease = -CeilPercent(CurOriginalHurt, BasNum);
-
-    public override void Cast() => base.Cast();
 }

@@ -96,12 +96,7 @@ public sealed class Skill17 : MoveSkill
 /// <summary>A chance of LaunchNum % (a roll below it) of one more shadow, up to the maximum.</summary>
 public sealed class Skill18 : MoveSkill
 {
-    // kept for the subscription this skill never makes
-    public Core.Events.IRelease? reeSetUsetTime;
-
     public Skill18(string skillId) : base(skillId) { }
-
-    public override void FloorChanges(int id) { }
 
     public override bool IsCast() => Roll() < LaunchNum;
 
