@@ -39,6 +39,7 @@ public static partial class EffectArt
             ["CatBoss"] = CatBoss,
             ["LevelUp"] = LevelUp,
             ["MazeShow"] = MazeShow,
+            ["RewardGlow"] = RewardGlow,
             ["LoginMascot"] = LoginMascot,
         });
 

@@ -117,6 +117,35 @@ public static partial class EffectArt
         return f;
     }
 
+    static FigureData RewardGlow()
+    {
+        // a soft gold glow behind the shop's special reward; Idle flares it once and settles back
+        // (the rays and sparks have pictures only while it plays)
+        var f = new FigureData("RewardGlow");
+        Light(f, "glow", "Fx_Glow", Gold).Scaled(1.5f).Tinted(Tint(Gold, 0.45f));
+        f.AddPart("rays", null);
+        for (var i = 0; i < 8; i++)
+            f.AddPart("ray" + i, null, "rays").Rotated(i * 45).Scaled(0.9f, i % 2 == 0 ? 0.8f : 0.55f).Tinted(Tint(i % 2 == 0 ? Gold : Shade(Gold, 0.5f))).Glowing();
+        (float X, float Y)[] sparks = [(-70, 60), (75, 40), (-40, -70), (60, -60)];
+        for (var i = 0; i < sparks.Length; i++)
+            f.AddPart("spark" + i, null).At(sparks[i].X, sparks[i].Y).Scaled(0.7f).Tinted(Tint(i % 2 == 0 ? Snow : Gold)).Glowing();
+
+        return WithIdle(f, 1.2f, a =>
+        {
+            a.Key("glow", FigureChannel.Alpha, Ease.InOutSine, (0, 1), (0.25f, 2.2f), (1.2f, 1));
+            a.Key("glow", FigureChannel.Scale, Ease.InOutSine, (0, 1), (0.25f, 1.3f), (1.2f, 1));
+            a.Spin("rays", 1.2f, 60, Ease.OutQuad);
+            for (var i = 0; i < 8; i++)
+                a.ShowFor("ray" + i, "Fx_Ray", 1.2f).Key("ray" + i, FigureChannel.Alpha, Ease.OutQuad, (0, 0), (0.2f, 0.9f), (1.1f, 0));
+            for (var i = 0; i < sparks.Length; i++)
+            {
+                var t = 0.1f + i * 0.15f;
+                a.ShowFor("spark" + i, "Fx_Spark", 1.2f)
+                 .Key("spark" + i, FigureChannel.Scale, Ease.OutBack, (0, 0), (t, 0), (t + 0.15f, 1), (t + 0.5f, 0));
+            }
+        });
+    }
+
     static readonly string[] MazeShowPieces = ["flash", "burst", "ring", "tail", "head", "headStar", "spark0", "spark1", "spark2", "spark3", "spark4", "spark5"];
 
     static FigureData MazeShow()

@@ -23,7 +23,7 @@ public static class GlobalEnum
     public enum ShopItemType { Drug = 0, Weapon = 1, Skill = 2, Life = 3, Atk = 4, Shadow = 5, Gold = 6, Monster = 7, VipItem = 8 }
 
     /// <summary>Figure animation names (names used).</summary>
-    public enum AniState { Idle = 0, idle2 = 1, Attack = 2, End = 3, Hit = 4, OnDied = 5, OnUp = 6, animation = 7 }
+    public enum AniState { Idle = 0, idle2 = 1, Attack = 2, End = 3, Hit = 4, OnDied = 5, OnUp = 6, animation = 7, OnBuy = 8 }
 
     public enum AccountType { Layer = 0, LevelSucceed = 1, LevelFail = 2 }
 

@@ -242,6 +242,7 @@ public static class AssetIds
         "CatBoss",     // in-run shop keeper: a ginger space cat in a top hat and apron (Idle loop; OnBuy: a happy hop holding up a coin)
         "LevelUp",     // hero panel: rising arrows, a light column and sparkles (OnUp once; nothing shows at rest)
         "MazeShow",    // battle screen maze reveal: a comet sweeps across, then a burst of light (OnShow once; hidden at rest)
+        "RewardGlow",  // in-run shop: a soft gold glow behind the special reward (Idle: one flare of rays and sparkles, back to the soft glow)
         "LoginMascot", // login screen: the heroes' little rocket floating by a ringed planet (Idle loop)
     ];
 

@@ -262,9 +262,13 @@ public sealed class UIAccountPanel : CenterScaleOpenPanel
 
     static PlayerInfo? Player => PlayerInfoDataMgr.Instance.CurPlayerInfo;
 
-    public void OnOpenFloorChange() =>
-        Mgr.OpenPanel<UIFloorChangePanel>(new UIFloorChangePanelParam(0, OpenGameShop, true));
+    public void OnOpenFloorChange()
+    {
+        var floorId = Data.LevelId;
+        Mgr.OpenPanel<UIFloorChangePanel>(new UIFloorChangePanelParam(0, () => OpenGameShop(floorId), true));
+    }
 
-    // stand-in: the in-run shop replaces it and goes on to the next floor when it closes
-    static void OpenGameShop() => MainSquareDataMgr.Instance.ShopClosedAndNextFloor();
+    // a fresh stock and a fresh special reward for the floor just left
+    static void OpenGameShop(string floorId) =>
+        Mgr.OpenPanel<UIGameShopPanel>(new UIShopParameter(new GameShopPanelData(floorId), true, true));
 }

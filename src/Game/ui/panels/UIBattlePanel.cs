@@ -171,7 +171,7 @@ public sealed class UIBattlePanel : UIBasePanel
             icon.Color = Color.White;
         });
         if (icon.SceneObject.GetComponent<ShowItemInfo>() is { } info)
-            info.ItemParameter = new ItemInfoParameter(ItemOf(id, GlobalEnum.ShopItemType.Weapon), InfoY);
+            info.ItemParameter = new ItemInfoParameter(new ShopItemData(id, GlobalEnum.ShopItemType.Weapon, false, 0, 0), InfoY);
     }
 
     public void SetSkillData()
@@ -220,30 +220,8 @@ public sealed class UIBattlePanel : UIBasePanel
             icon.Sprite = sprite;
             icon.Color = Color.White;
             if (icon.SceneObject.GetComponent<ShowItemInfo>() is { } info)
-                info.ItemParameter = new ItemInfoParameter(ItemOf(skillId, GlobalEnum.ShopItemType.Skill), InfoY);
+                info.ItemParameter = new ItemInfoParameter(new ShopItemData(skillId, GlobalEnum.ShopItemType.Skill, false, 0, 0), InfoY);
         });
-    }
-
-    /// <summary>What holding an icon shows: the item's name and description in the language read now.</summary>
-    static ShopItemData ItemOf(string id, GlobalEnum.ShopItemType type)
-    {
-        var tables = TableManager.Instance;
-        var item = new ShopItemData { Id = id, ShopItemType = type };
-        var lang = Localization.Instance;
-        if (type == GlobalEnum.ShopItemType.Weapon && tables?.SelectTableById<WeaponTable>(id) is { } w)
-        {
-            item.IconPath = Tools.FormatPath(w.Path);
-            item.ItemName = lang.Pick(w.Name, w.NameEn);
-            item.ItemInfo = lang.Pick(w.Describe, w.DescribeEn);
-        }
-        else if (type == GlobalEnum.ShopItemType.Skill && tables?.SelectTableById<SkillTable>(id) is { } s)
-        {
-            item.IconPath = Tools.FormatPath(s.Path);
-            item.ItemName = lang.Pick(s.Name, s.NameEn);
-            var own = Player?.CurHeroData?.HeroBaseSkillId == id ? RoleDataMgr.Instance.CurrentSelectRoleData : null;
-            item.ItemInfo = own != null ? own.FirstSkillDescribe : lang.Pick(s.Reveal, s.RevealEn);
-        }
-        return item;
     }
 
     public bool shouldRefreshAd()

@@ -123,20 +123,4 @@ static class BattlePanelView
         rt.SceneObject.AddComponent<ShowItemInfo>();
         return image;
     }
-
-    /// <summary>A violet disc with a glyph: the HUD's round buttons.</summary>
-    static UIButton RoundButton(Transform parent, string name, string glyph, float x, float y, float size)
-    {
-        var rt = Box(parent, name, x, y, size, size);
-        var button = Pressable(rt, Picture(rt, "Btn_Round", PanelPalette.Body, raycast: true));
-        Icon(rt, "Glyph", glyph, 0, 4, size * 0.62f);
-        return button;
-    }
-
-    static UIButton Pressable(RectTransform rt, Image look)
-    {
-        var button = rt.SceneObject.AddComponent<UIButton>();
-        button.TargetGraphic = look;
-        return button;
-    }
 }

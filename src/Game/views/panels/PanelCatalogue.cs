@@ -20,5 +20,6 @@ static class PanelCatalogue
         (Voidstep.Game.UI.Panels.UIMainPanel.ViewAddress, MainPanelView.Build),
         (UIConst.UIBattlePanel, BattlePanelView.Build),
         (UIConst.UIAccountPanel, AccountPanelView.Build),
+        (UIConst.UIGameShopPanel, GameShopPanelView.Build),
     ];
 }

@@ -127,6 +127,23 @@ public static class PanelKit
         return button;
     }
 
+    /// <summary>A violet disc with a glyph: the round buttons of the HUD and the shop.</summary>
+    public static UIButton RoundButton(Transform parent, string name, string glyph, float x, float y, float size)
+    {
+        var rt = Box(parent, name, x, y, size, size);
+        var button = Pressable(rt, Picture(rt, "Btn_Round", PanelPalette.Body, raycast: true));
+        Icon(rt, "Glyph", glyph, 0, 4, size * 0.62f);
+        return button;
+    }
+
+    /// <summary>Makes <paramref name="rt"/> a button that tints <paramref name="look"/>.</summary>
+    public static UIButton Pressable(RectTransform rt, Graphic look)
+    {
+        var button = rt.SceneObject.AddComponent<UIButton>();
+        button.TargetGraphic = look;
+        return button;
+    }
+
     public static Image Icon(Transform parent, string name, string sprite, float x, float y, float size)
     {
         var rt = Box(parent, name, x, y, size, size);

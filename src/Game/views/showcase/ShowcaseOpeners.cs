@@ -65,6 +65,8 @@ static class ShowcaseOpeners
         ("UIAccountPanel.Victory", m => ShowAccount(m, "42010", GlobalEnum.AccountType.LevelSucceed)),
         ("UIAccountPanel.Fail", m => ShowAccount(m, "42006", GlobalEnum.AccountType.LevelFail)),
         ("UIMainPanel", ShowMainCard),
+        ("UIGameShopPanel", m => ShowShop(m, diamonds: false)),
+        ("UIGameShopPanel.Diamond", m => ShowShop(m, diamonds: true)),
         // the board's own death question over the HUD
         ("Revive", m => { ShowBattlePanel(m); MainSquareDataMgr.Instance.LevelFaild(); }),
     ];
@@ -96,6 +98,21 @@ static class ShowcaseOpeners
         // the hero's own skill and one carried skill
         GameSaveDataMgr.Instance.SkillList = ["60005"];
         m.OpenPanel<UIBattlePanel>(null);
+    }
+
+    /// <summary>The shop after floor 4 of the flight school, over the HUD, for a player past the tutorial with 35 gold and 1280 diamonds.</summary>
+    static void ShowShop(UIManager m, bool diamonds)
+    {
+        ShowBattlePanel(m);
+        if (PlayerInfoDataMgr.Instance.CurPlayerInfo is { } p)
+        {
+            p.ComplteTutorial = true;
+            p.DiamondNum = 1280;
+        }
+        MainSquareDataMgr.Instance.CurFloorId = "42004";
+        var shop = m.OpenPanel<UIGameShopPanel>(new UIShopParameter(new GameShopPanelData("42004"), true, true));
+        // the page shows the second tab as a press on it would
+        if (diamonds) Tweens.DelayedCall(0.1f, shop.SwitchToDiamonds);
     }
 
     /// <summary>A result: a stage reward after floor 4, a cleared maze (attack and life 45: two of three stars), a run lost on floor 6.</summary>
