@@ -16,6 +16,13 @@ sealed class RunPolicy(BoardWorld w, bool revive = true)
     public int Refreshes { get; private set; }
     public List<Voidstep.Game.Core.GlobalEnum.AccountType> Results { get; } = new();
 
+    /// <summary>What to do in each shop visit before pressing next (nothing by default).</summary>
+    public Action<UIGameShopPanel, GameShopPanelEntity>? Shopping { get; set; }
+
+    public int ShopVisits { get; private set; }
+
+    bool m_InShop;
+
     /// <summary>Presses a widget of a shown panel through the pointer.</summary>
     public bool Press(Component? widget)
     {
@@ -44,6 +51,20 @@ sealed class RunPolicy(BoardWorld w, bool revive = true)
             Results.Add(UIManager.Instance!.GetPanel<UIAccountPanel>()!.Data.AccountType);
             Press(result.GetBtn);
             w.Host.StepSeconds(0.5);
+            return true;
+        }
+        if (Shown<UIGameShopPanel>() && !Shown<UIConfirmPanel>() && w.World.FindObjectOfType<GameShopPanelEntity>() is { } shop)
+        {
+            if (!m_InShop)
+            {
+                m_InShop = true;
+                ShopVisits++;
+                Shopping?.Invoke(UIManager.Instance!.GetPanel<UIGameShopPanel>()!, shop);
+                return true;
+            }
+            m_InShop = false;
+            Press(shop.NextBtn);
+            w.Host.StepSeconds(0.3);
             return true;
         }
         if (Shown<UIConfirmPanel>() && w.World.FindObjectOfType<UIConfirmPanelEntity>() is { } confirm)
