@@ -76,6 +76,13 @@ sealed class ShopWorld : IDisposable
         Tap(E.BuyBtn!);
     }
 
+    /// <summary>Selects a diamond entry and presses buy.</summary>
+    public void Buy2(DiamondItem entry)
+    {
+        Tap(entry);
+        Tap(E.BuyBtn!);
+    }
+
     public int Price(GameShopItem slot) => int.Parse(slot.m_ItemGoldNum!.text, CultureInfo.InvariantCulture);
 
     /// <summary>Waits for the ad the shop asked for to load.</summary>
