@@ -111,10 +111,8 @@ static class GameShopPanelView
         var timer = Box(root, "Timedown", -465, TabY, 130, 76);
         Picture(timer, "Counter", PanelPalette.Well, sliced: true);
         Icon(timer, "Icon", "Icon_Video", -36, 0, 52);
+        // two digits always fit: no best fit, so a ticking second lays out without allocating
         entity.Timedown = Label(timer, "Text", 22, 2, 70, 64, 38, PanelPalette.Ink);
-        entity.Timedown.BestFit = true;
-        entity.Timedown.BestFitMinSize = 24;
-        entity.Timedown.BestFitMaxSize = 38;
 
         var vip = Box(root, "VipDiscounter", 465, TabY, 130, 90);
         entity.VipDiscounter = vip.SceneObject;

@@ -16,6 +16,9 @@ public sealed partial class UIGameShopPanel
     public const int VideoSeconds = 20;
     public const string ShopGuideStage = "ShopGuide";
 
+    // the countdown's texts, made once: a ticking second allocates nothing
+    static readonly string[] SecondTexts = Enumerable.Range(0, VideoSeconds + 1).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     List<TalkTable> generalTalks = new();
     List<TalkTable> buyTalks = new();
     List<TalkTable> failedBuyTalks = new();
@@ -112,7 +115,7 @@ public sealed partial class UIGameShopPanel
     void AddShopItemVideoTimer()
     {
         ADTime = VideoSeconds;
-        if (m_Entity?.Timedown is { } label) label.text = ADTime.ToString(CultureInfo.InvariantCulture);
+        if (m_Entity?.Timedown is { } label) label.text = SecondTexts[ADTime];
         var clock = TimeMgr.Instance;
         if (clock == null) return;
         clock.RemoveTask(CountDownTick);
@@ -121,7 +124,7 @@ public sealed partial class UIGameShopPanel
 
     void CountDownTick()
     {
-        if (m_Entity?.Timedown is { } label) label.text = ADTime.ToString(CultureInfo.InvariantCulture);
+        if (m_Entity?.Timedown is { } label) label.text = SecondTexts[Math.Clamp(ADTime, 0, VideoSeconds)];
         if (ADTime <= 0)
         {
             TimeMgr.Instance?.RemoveTask(CountDownTick);
