@@ -20,5 +20,10 @@ static class PanelCatalogue
         (Voidstep.Game.UI.Panels.UIMainPanel.ViewAddress, MainPanelView.Build),
         (UIConst.UIBattlePanel, BattlePanelView.Build),
         (UIConst.UIAccountPanel, AccountPanelView.Build),
+        (UIConst.UIShopPanel, ShopPanelView.Build),
+        (UIConst.AdRewardPanel, AdRewardPanelView.Build),
+        (UIConst.AdTokenShop, AdTokenShopView.Build),
+        (UIConst.UIBoxPanel, BoxPanelView.Build),
+        (UIConst.VipPanel, VipPanelView.Build),
     ];
 }
