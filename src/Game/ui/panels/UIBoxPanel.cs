@@ -15,7 +15,8 @@ public sealed class UIBoxPanel : CenterScaleOpenPanel
 
     UIBoxPanelEntity? m_Entity;
 
-    // each opening pays at most once: a late ad of an earlier opening, or a second press, gets nothing
+    // each opening pays at most once, and only while open: a second press, or an ad that ends after
+    // the panel was closed, gets nothing
     int m_Opening;
     bool m_Taken;
 
@@ -41,6 +42,7 @@ public sealed class UIBoxPanel : CenterScaleOpenPanel
     public override void PreClose()
     {
         base.PreClose();
+        m_Opening++;
         var e = m_Entity;
         if (e == null) return;
         PanelWidgets.Unlisten(e.GetRewardBtn, OnWatch);
