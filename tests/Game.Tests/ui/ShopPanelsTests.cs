@@ -87,6 +87,7 @@ public class ShopPanelTests
             Assert.Equal(start + paid, w.Player.DiamondNum);
             Assert.Equal(claims, row.m_TextGetTimes!.text);
             Assert.Equal(look != null, row.m_TextLookTimes!.SceneObject.ActiveSelf);
+            Assert.Equal(look != null, row.m_BtnLook!.Interactable);
             if (look != null) Assert.Equal(look, row.m_TextLookTimes.text);
         }
         Assert.Equal((2, 0), (Counters("75003").getTimes, Counters("75003").lookTimes));

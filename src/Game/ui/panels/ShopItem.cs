@@ -80,6 +80,8 @@ public sealed class ShopItem : Component
         if (m_TextLookTimes == null || m_TabInfo == null) return;
         var open = (m_ShopInfo?.getTimes ?? 0) < m_TabInfo.Limit;
         m_TextLookTimes.SceneObject.SetActive(open);
+        // an offer used up for today looks so; a press still says why
+        if (m_BtnLook != null) m_BtnLook.Interactable = open;
         if (open) m_TextLookTimes.text = LookText(m_TabInfo.NeedAD - n, Localization.Instance.Current);
     }
 
