@@ -71,6 +71,26 @@ public static class DataFile
         return aside;
     }
 
+    /// <summary>
+    /// Sets a damaged entry aside with one log line: "<paramref name="damaged"/>; <paramref name="fallback"/>"
+    /// and where it went. False, with an error line, when it could not be moved: the caller must then
+    /// never write over it.
+    /// </summary>
+    public static bool SetAsideLogged(string path, PathKind kind, DateTimeOffset now, string damaged, string fallback)
+    {
+        try
+        {
+            var aside = SetAside(path, kind, now);
+            Log.Warning(damaged + "; " + fallback + " and the file was kept as " + aside);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(damaged + "; " + fallback + ", and the file could not be moved aside (" + e.Message + ") so it is left as it is");
+            return false;
+        }
+    }
+
     static bool IsLink(string path)
     {
         try { return new FileInfo(path).LinkTarget != null; }

@@ -199,16 +199,7 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
 
     void SetAside(string path, PathKind kind, string reason)
     {
-        try
-        {
-            var aside = DataFile.SetAside(path, kind, Clock.GetUtcNow());
-            Log.Warning("The settings file is damaged: " + reason + "; every setting is at its default and the file was kept as " + aside);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _keepOff = true;
-            Log.Error("The settings file is damaged: " + reason + "; every setting is at its default, and the file could not be moved aside (" + e.Message + ") so it is left as it is");
-        }
+        if (!DataFile.SetAsideLogged(path, kind, Clock.GetUtcNow(), "The settings file is damaged: " + reason, "every setting is at its default")) _keepOff = true;
     }
 
     void Save()

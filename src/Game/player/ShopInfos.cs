@@ -9,7 +9,7 @@ public class ShopInfos
     public string guid = "";
     public List<ShopInfo> infoDatas = new();
 
-    static readonly JsonFieldMap<ShopInfo> InfoMap = new JsonFieldMap<ShopInfo>()
+    internal static readonly JsonFieldMap<ShopInfo> InfoMap = new JsonFieldMap<ShopInfo>()
         .Str("shopId", o => o.shopId, (o, v) => o.shopId = v)
         .Int("getTimes", o => o.getTimes, (o, v) => o.getTimes = v)
         .Int("lookTimes", o => o.lookTimes, (o, v) => o.lookTimes = v);

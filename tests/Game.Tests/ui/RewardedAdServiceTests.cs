@@ -13,16 +13,22 @@ sealed class AdWorld : IDisposable
     public const float LoadDelay = 0.5f;
     public const float VideoSeconds = 3f;
 
-    public AdWorld(float failureRate = 0, GameLanguage language = GameLanguage.Zh)
+    /// <param name="settings">More settings for the run, by key.</param>
+    /// <param name="beforeWake">What the test changes in the started world before its data wakes (content fixtures, atlases).</param>
+    public AdWorld(float failureRate = 0, GameLanguage language = GameLanguage.Zh,
+        IReadOnlyDictionary<string, string>? settings = null, Action<World>? beforeWake = null)
     {
         Host = new TestHost();
-        GameSettings.Instance.SetOverrides(new Dictionary<string, string>
+        var overrides = new Dictionary<string, string>
         {
             ["adLoadDelay"] = LoadDelay.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["adVideoSeconds"] = VideoSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["adFailureRate"] = failureRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        });
+        };
+        foreach (var (key, value) in settings ?? new Dictionary<string, string>()) overrides[key] = value;
+        GameSettings.Instance.SetOverrides(overrides);
         GameApp.Start(Host.World);
+        beforeWake?.Invoke(Host.World);
         Host.Step(4); // the data wakes on the second frame and the service starts after it
         Localization.Instance.Current = language;
         Played = Heard.Count(EventManager.OnAdPlayed);

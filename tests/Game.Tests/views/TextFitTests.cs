@@ -41,6 +41,19 @@ public class TextFitTests
         ["UIAccountPanel"] = w => Showcase(w, "UIAccountPanel"),
         ["UIAccountPanel.Victory"] = w => Showcase(w, "UIAccountPanel.Victory"),
         ["UIAccountPanel.Fail"] = w => Showcase(w, "UIAccountPanel.Fail"),
+        // the test controls a debug run shows
+        ["UIVIPPanel, test controls"] = w =>
+        {
+            var view = Showcase(w, "UIVIPPanel");
+            view.GetComponent<VIPPanelEntity>()!.TestControls!.SetActive(true);
+            return view;
+        },
+        ["UIAdTokenShop, test control"] = w =>
+        {
+            var view = Showcase(w, "UIAdTokenShop");
+            view.GetComponent<UIAdTokenShopEntity>()!.AddButton!.SceneObject.SetActive(true);
+            return view;
+        },
     });
 
     // every panel with its sample contents, as the panel showcase opens it; the views live under the manager

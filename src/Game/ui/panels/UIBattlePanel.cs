@@ -273,11 +273,9 @@ public sealed class UIBattlePanel : UIBasePanel
 
     void OnBtnHelp(PointerEventData _) => UIManager.Instance!.OpenPanel<UIHelpPanel>(null);
 
-    // opens the reward box once its panel exists
-    void OnBtnBox(PointerEventData _) { }
+    void OnBtnBox(PointerEventData _) => UIManager.Instance?.OpenPanel<UIBoxPanel>(null);
 
-    // opens the VIP offer once its panel exists
-    void OpenVip(PointerEventData _) { }
+    void OpenVip(PointerEventData _) => UIManager.Instance?.OpenPanel<UIVIPPanel>(null);
 
     void OnLifeChangeEvent(string _, int __) => SetLifeData();
 

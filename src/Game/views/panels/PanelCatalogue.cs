@@ -21,5 +21,10 @@ static class PanelCatalogue
         (UIConst.UIBattlePanel, BattlePanelView.Build),
         (UIConst.UIAccountPanel, AccountPanelView.Build),
         (UIConst.UIGameShopPanel, GameShopPanelView.Build),
+        (UIConst.UIShopPanel, ShopPanelView.Build),
+        (UIConst.AdRewardPanel, AdRewardPanelView.Build),
+        (UIConst.AdTokenShop, AdTokenShopView.Build),
+        (UIConst.UIBoxPanel, BoxPanelView.Build),
+        (UIConst.VipPanel, VipPanelView.Build),
     ];
 }

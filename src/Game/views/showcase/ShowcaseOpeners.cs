@@ -69,6 +69,33 @@ static class ShowcaseOpeners
         ("UIGameShopPanel.Diamond", m => ShowShop(m, diamonds: true)),
         // the board's own death question over the HUD
         ("Revive", m => { ShowBattlePanel(m); MainSquareDataMgr.Instance.LevelFaild(); }),
+        // the first offer half watched, the third claimed to its daily limit
+        ("UIShopPanel", m =>
+        {
+            var shop = ShopDataMgr.Instance;
+            if (shop.m_ShopInfos.Count > 2) (shop.m_ShopInfos[0].getTimes, shop.m_ShopInfos[0].lookTimes, shop.m_ShopInfos[2].getTimes) = (2, 0, 2);
+            if (shop.m_ShopInfos.Count > 1) shop.m_ShopInfos[1].lookTimes = 1;
+            m.OpenPanel<UIShopPanel>(null);
+        }),
+        // a weapon, gold and diamonds, once an ad has loaded
+        ("AdRewardPanel", m =>
+        {
+            m.OpenPanel<AdRewardPanel>(new AdRewardPanelParam("77003", true, null));
+            Tweens.DelayedCall(0.3f, EventManager.OnAdLoaded.BroadCastEvent);
+        }),
+        ("UIAdTokenShop", m =>
+        {
+            if (PlayerInfoDataMgr.Instance.CurPlayerInfo is { } info) (info.ad_token_count, info.DiamondNum) = (3, 1280);
+            m.OpenPanel<UIAdTokenShop>(null);
+        }),
+        ("UIBoxPanel", m =>
+        {
+            BoxDataMgr.Instance.InitData();
+            m.OpenPanel<UIBoxPanel>(null);
+            Tweens.DelayedCall(0.3f, EventManager.OnAdLoaded.BroadCastEvent);
+        }),
+        ("UIVIPPanel", m => ShowVip(m, false)),
+        ("UIVIPPanel.Vip", m => ShowVip(m, true)),
     ];
 
     /// <summary>The card between runs with three mazes open and a run of the candy belt saved on floor 3.</summary>
@@ -150,6 +177,16 @@ static class ShowcaseOpeners
             (player.Vip, player.ad_token_count, player.ComplteTutorial) = (vip, tokens, tutorial);
         });
         EventManager.OnAdPageOpens.BroadCastEvent();
+    }
+
+    static void ShowVip(UIManager m, bool vip)
+    {
+        if (PlayerInfoDataMgr.Instance.CurPlayerInfo is { } p)
+        {
+            if (vip) p.setAsVip();
+            else p.removeVip();
+        }
+        m.OpenPanel<UIVIPPanel>(null);
     }
 
     static string Pick(string zh, string en) => Localization.Instance.Pick(zh, en);
