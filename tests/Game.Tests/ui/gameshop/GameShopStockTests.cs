@@ -142,6 +142,29 @@ public class GameShopStockTests
     }
 
     [Fact]
+    public void The_special_reward_offers_a_bundle_of_the_rows_range_and_once_claimed_hides_and_starts_over()
+    {
+        using var w = new ShopWorld(vip: true); // a VIP's ad pays at once
+        w.Player.setGold(0);
+        w.Open();
+        w.Host.StepSeconds(6.5);
+        w.Tap(w.E.Special_Reward!);
+        w.Host.StepSeconds(0.6);
+        var bundle = w.Mgr.GetPanel<AdRewardPanel>()!;
+        Assert.True(bundle.IsShown);
+        Assert.InRange(int.Parse(bundle.reward_id), ShopWorld.Row.ShopRewardIdMin, ShopWorld.Row.ShopRewardIdMax - 1);
+        Assert.True(w.Player.m_NetPlayerInfo!.GameDataAna.ShopRewardClicks);
+        var gold = bundle.AwardItems.Where(i => i.RewardType == RewardItemType.Golds).Sum(i => i.Amount);
+
+        w.Tap(w.Host.World.FindObjectOfType<AdRewardPnaelEntity>()!.getReward!);
+        w.Host.StepSeconds(0.5);
+        Assert.False(bundle.IsShown);
+        Assert.Equal(gold, w.Player.GoldNum);
+        Assert.False(w.E.Special_Reward!.SceneObject.ActiveSelf);
+        Assert.InRange(w.Panel.SecondsPassed, 0, 1);
+    }
+
+    [Fact]
     public void The_video_countdown_runs_from_twenty_to_zero_and_stops()
     {
         using var w = new ShopWorld();
