@@ -33,9 +33,7 @@ static class AccountPanelView
         var ribbon = Box(card, "Title", 0, Height / 2 - 10, 640, 128);
         Picture(ribbon, "TitleRibbon", PanelPalette.Pink, sliced: true);
         entity.TitleText = Label(ribbon, "Text", 0, 8, 520, 90, TitleSize);
-        entity.TitleText.BestFit = true;
-        entity.TitleText.BestFitMinSize = 34;
-        entity.TitleText.BestFitMaxSize = TitleSize;
+        Fit(entity.TitleText, 34, TitleSize);
 
         BuildNormal(entity, card);
         BuildVictory(entity, card);
@@ -95,9 +93,7 @@ static class AccountPanelView
         Picture(pill, "Counter", PanelPalette.Well, sliced: true);
         if (commonIcon != null) AtlasPicture(pill, "Icon", BattlePanelView.CommonAtlas, commonIcon, -w / 2 + 50, 0, 80, PanelPalette.Teal);
         var label = Label(pill, "Text", 40, 2, w - 130, 84, TitleSize, PanelPalette.Gold);
-        label.BestFit = true;
-        label.BestFitMinSize = 30;
-        label.BestFitMaxSize = TitleSize;
+        Fit(label, 30, TitleSize);
         return label;
     }
 }

@@ -42,9 +42,7 @@ static class AdRewardPanelView
         Picture(pill, "Counter", PanelPalette.Well, sliced: true);
         item.Amount = pill.SceneObject;
         item.amount = Label(pill, "Text", 0, 2, ItemWidth - 60, 60, BodySize + 4, PanelPalette.Gold);
-        item.amount.BestFit = true;
-        item.amount.BestFitMinSize = 28;
-        item.amount.BestFitMaxSize = BodySize + 4;
+        Fit(item.amount, 28, BodySize + 4);
         rt.SceneObject.SetActive(false);
         return item;
     }

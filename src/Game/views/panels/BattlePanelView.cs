@@ -39,16 +39,12 @@ static class BattlePanelView
         var ribbon = Box(title, "Title", 0, 60, 600, 128);
         Picture(ribbon, "TitleRibbon", PanelPalette.Pink, sliced: true);
         entity.m_TextLevel = Label(ribbon, "Text", 0, 8, 480, 90, TitleSize);
-        entity.m_TextLevel.BestFit = true;
-        entity.m_TextLevel.BestFitMinSize = 32;
-        entity.m_TextLevel.BestFitMaxSize = TitleSize;
+        Fit(entity.m_TextLevel, 32, TitleSize);
         var floor = Box(title, "Floor", 0, -62, 320, 84);
         Picture(floor, "Counter", PanelPalette.Well, sliced: true);
         Fixed(Label(floor, "Caption", -66, 2, 130, 70, 36, PanelPalette.Muted, TextAnchor.MiddleRight), "层数", "Floor");
         entity.m_TextFloor = Label(floor, "Text", 70, 2, 120, 70, BodySize, PanelPalette.Gold, TextAnchor.MiddleLeft);
-        entity.m_TextFloor.BestFit = true;
-        entity.m_TextFloor.BestFitMinSize = 28;
-        entity.m_TextFloor.BestFitMaxSize = BodySize;
+        Fit(entity.m_TextFloor, 28, BodySize);
 
         entity.m_BtnBack = RoundButton(root, "BtnBack", "Icon_Back", -Corner, TopY, RoundSize);
         entity.m_Button_Help = RoundButton(root, "BtnHelp", "Icon_Help", Corner, TopY, RoundSize);
@@ -81,9 +77,7 @@ static class BattlePanelView
         var uses = Box(weapon, "Uses", WeaponSize / 2 - 16, -WeaponSize / 2 + 16, 84, 60);
         Picture(uses, "Tag", PanelPalette.Pink, sliced: true);
         entity.m_TextWeaponTimes = Label(uses, "Text", 0, 3, 68, 52, 40, PanelPalette.Dark);
-        entity.m_TextWeaponTimes.BestFit = true;
-        entity.m_TextWeaponTimes.BestFitMinSize = 22;
-        entity.m_TextWeaponTimes.BestFitMaxSize = 40;
+        Fit(entity.m_TextWeaponTimes, 22, 40);
 
         var skills = Box(row, "Skills", 0, 0, SlotStep * SkillSlots, SlotSize);
         entity.m_SkillTrans = skills;
@@ -107,9 +101,7 @@ static class BattlePanelView
         Picture(pill, "Counter", PanelPalette.Well, sliced: true);
         AtlasPicture(pill, "Icon", CommonAtlas, icon, -PillW / 2 + 44, 0, 72, PanelPalette.Gold);
         var label = Label(pill, "Text", 34, 2, PillW - 100, PillH - 16, BodySize, PanelPalette.Ink);
-        label.BestFit = true;
-        label.BestFitMinSize = 26;
-        label.BestFitMaxSize = BodySize;
+        Fit(label, 26, BodySize);
         return label;
     }
 

@@ -27,9 +27,7 @@ static class ConfirmPanelView
         var well = Well(card, "Content", 0, 80, Width - 120, 360);
         entity.m_TextContent = Label(well, "Text", 0, 0, Width - 200, 300, BodySize);
         entity.m_TextContent.LineSpacing = 1.15f;
-        entity.m_TextContent.BestFit = true;
-        entity.m_TextContent.BestFitMinSize = 30;
-        entity.m_TextContent.BestFitMaxSize = BodySize;
+        Fit(entity.m_TextContent, 30, BodySize);
 
         entity.m_BtnCancel = Button(card, "BtnCancel", ButtonStyle.Secondary, -210, ButtonY, ButtonW);
         entity.m_TextBtnCancel = Caption(entity.m_BtnCancel);

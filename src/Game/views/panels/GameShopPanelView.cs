@@ -77,9 +77,7 @@ static class GameShopPanelView
         var tag = Box(gift, "Tag", 0, -82, 170, 52);
         Picture(tag, "Tag", PanelPalette.Pink, sliced: true);
         var caption = Fixed(Label(tag, "Text", 0, 2, 150, 46, 32, PanelPalette.Dark), "奖励", "Bonus");
-        caption.BestFit = true;
-        caption.BestFitMinSize = 22;
-        caption.BestFitMaxSize = 32;
+        Fit(caption, 22, 32);
     }
 
     static void BuildShopkeeper(GameShopPanelEntity entity, Transform root)
@@ -91,9 +89,7 @@ static class GameShopPanelView
         var bubble = Box(root, "Bubble", 195, 620, 570, 250);
         Picture(bubble, "Bubble", PanelPalette.Ink, sliced: true);
         var talk = entity.Talk = Label(bubble, "Talk", 12, 14, 500, 196, 38, PanelPalette.Dark, TextAnchor.MiddleLeft);
-        talk.BestFit = true;
-        talk.BestFitMinSize = 26;
-        talk.BestFitMaxSize = 38;
+        Fit(talk, 26, 38);
 
         entity.weaponConfirmButton = Button(root, "weaponConfirmButton", ButtonStyle.Green, 70, 440, 260, 96);
         Fixed(Caption(entity.weaponConfirmButton), "替换", "Replace");
@@ -130,9 +126,7 @@ static class GameShopPanelView
         Picture(on, "Tab_On", PanelPalette.Gold, sliced: true);
         AtlasPicture(rt, "Icon", BattlePanelView.CommonAtlas, commonIcon, -120, 4, 64, PanelPalette.Gold);
         var label = Fixed(Label(rt, "Text", 36, 4, 240, 80, 40, PanelPalette.Ink), zh, en);
-        label.BestFit = true;
-        label.BestFitMinSize = 26;
-        label.BestFitMaxSize = 40;
+        Fit(label, 26, 40);
         return (button, look, on.SceneObject);
     }
 
@@ -148,22 +142,16 @@ static class GameShopPanelView
 
         var well = Well(gold, "Selected", 180, -RowStep, 460, SlotSize);
         var name = entity.SelectedName = Label(well, "Name", 0, 70, 420, 60, 40, PanelPalette.Gold, TextAnchor.MiddleLeft);
-        name.BestFit = true;
-        name.BestFitMinSize = 26;
-        name.BestFitMaxSize = 40;
+        Fit(name, 26, 40);
         var info = entity.SelectedInfo = Label(well, "Info", 0, -30, 420, 140, 32, PanelPalette.Ink, TextAnchor.UpperLeft);
-        info.BestFit = true;
-        info.BestFitMinSize = 20;
-        info.BestFitMaxSize = 32;
+        Fit(info, 20, 32);
         return gold;
     }
 
     static void Row(RectTransform page, string name, float y, string zh, string en, int slots, ToggleGroup group, List<GameShopItem> into)
     {
         var caption = Fixed(Label(page, name, -408, y, 164, 56, 38, PanelPalette.Muted), zh, en);
-        caption.BestFit = true;
-        caption.BestFitMinSize = 24;
-        caption.BestFitMaxSize = 38;
+        Fit(caption, 24, 38);
         for (var i = 0; i < slots; i++) into.Add(Slot(page, name + i, FirstSlotX + i * SlotStep, y, group));
     }
 
@@ -189,9 +177,7 @@ static class GameShopPanelView
         Picture(price, "Counter", PanelPalette.Well, sliced: true);
         AtlasPicture(price, "Coin", BattlePanelView.CommonAtlas, "Icon_Gold", -60, 0, 46, PanelPalette.Gold);
         item.m_ItemGoldNum = Label(price, "Text", 22, 2, 110, 52, 38, PanelPalette.Gold);
-        item.m_ItemGoldNum.BestFit = true;
-        item.m_ItemGoldNum.BestFitMinSize = 24;
-        item.m_ItemGoldNum.BestFitMaxSize = 38;
+        Fit(item.m_ItemGoldNum, 24, 38);
 
         var marker = Box(rt, "Discounter", -66, 92, 108, 50);
         Picture(marker, "Tag", PanelPalette.Teal, sliced: true);
@@ -248,9 +234,7 @@ static class GameShopPanelView
         item.ItemIcon.RaycastTarget = false;
 
         var name = item.ItemName = Label(rt, "Name", 70, 78, 260, 80, 38, PanelPalette.Ink);
-        name.BestFit = true;
-        name.BestFitMinSize = 24;
-        name.BestFitMaxSize = 38;
+        Fit(name, 24, 38);
         var value = item.ItemValue = Label(rt, "Value", 70, 8, 260, 56, 40, PanelPalette.Gold);
         AtlasPicture(value.RectTransform, "Coin", BattlePanelView.CommonAtlas, "Icon_Gold", -82, 0, 44, PanelPalette.Gold);
 
@@ -258,9 +242,7 @@ static class GameShopPanelView
         Picture(price, "Counter", PanelPalette.Well, sliced: true);
         AtlasPicture(price, "Icon", BattlePanelView.CommonAtlas, "Icon_Diamond", -90, 0, 50, PanelPalette.Teal);
         item.ItemCost = Label(price, "Text", 24, 2, 170, 56, 38, PanelPalette.Ink);
-        item.ItemCost.BestFit = true;
-        item.ItemCost.BestFitMinSize = 24;
-        item.ItemCost.BestFitMaxSize = 38;
+        Fit(item.ItemCost, 24, 38);
         rt.SceneObject.SetActive(false);
         return item;
     }

@@ -28,15 +28,11 @@ static class ItemInfoPanelView
 
         var name = entity.ItemNameText = Label(box, "ItemNameText", 0, 0, 560, 110, TitleSize, PanelPalette.Gold, TextAnchor.MiddleLeft);
         name.RectTransform.Place(LeftMiddle, LeftMiddle, ItemInfoPanel.NameWithIcon, new Vector2(560, 120));
-        name.BestFit = true;
-        name.BestFitMinSize = 34;
-        name.BestFitMaxSize = TitleSize;
+        Fit(name, 34, TitleSize);
 
         var well = Well(box, "InfoWell", 0, -122, Width - 100, 190);
         var info = entity.ItemInfoText = Label(well, "ItemInfoText", 0, 0, Width - 160, 160, BodySize, PanelPalette.Ink, TextAnchor.MiddleLeft);
-        info.BestFit = true;
-        info.BestFitMinSize = 28;
-        info.BestFitMaxSize = BodySize;
+        Fit(info, 28, BodySize);
 
         entity.CloseButton = CloseButton(box, "CloseButton");
         return root.SceneObject;

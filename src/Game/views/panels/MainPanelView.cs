@@ -29,9 +29,7 @@ static class MainPanelView
         entity.m_TextContinue = Caption(entity.m_BtnContinue);
         entity.m_TextContinue.RectTransform.SizeDelta = new(640, 150);
         entity.m_TextContinue.LineSpacing = 1.05f;
-        entity.m_TextContinue.BestFit = true;
-        entity.m_TextContinue.BestFitMinSize = 30;
-        entity.m_TextContinue.BestFitMaxSize = 40;
+        Fit(entity.m_TextContinue, 30, 40);
         entity.m_BtnSet = Button(card, "BtnSet", ButtonStyle.Secondary, -180, -545, 320, 110);
         Fixed(Caption(entity.m_BtnSet), "设置", "Settings");
         entity.m_BtnHelp = Button(card, "BtnHelp", ButtonStyle.Secondary, 180, -545, 320, 110);

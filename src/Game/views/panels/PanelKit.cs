@@ -84,6 +84,15 @@ public static class PanelKit
         return label;
     }
 
+    /// <summary>Lets <paramref name="label"/> shrink from <paramref name="max"/> down to <paramref name="min"/> to fit its box.</summary>
+    public static Text Fit(Text label, float min, float max)
+    {
+        label.BestFit = true;
+        label.BestFitMinSize = min;
+        label.BestFitMaxSize = max;
+        return label;
+    }
+
     /// <summary>A label whose text is fixed in both languages and follows the language.</summary>
     public static Text Fixed(Text label, string zh, string en)
     {
@@ -108,9 +117,7 @@ public static class PanelKit
         var button = rt.SceneObject.AddComponent<UIButton>();
         button.TargetGraphic = image;
         var caption = Label(rt, "Text", 0, 6, w - 48, h - 30, ButtonSize, style == ButtonStyle.Primary ? PanelPalette.Dark : PanelPalette.Ink);
-        caption.BestFit = true;
-        caption.BestFitMinSize = 26;
-        caption.BestFitMaxSize = ButtonSize;
+        Fit(caption, 26, ButtonSize);
         return button;
     }
 

@@ -42,9 +42,7 @@ static class ResourcePanelView
     static Text Number(RectTransform pill)
     {
         var label = Label(pill, "Num", 40, 2, PillW - 120, PillH - 16, BodySize, PanelPalette.Ink, TextAnchor.MiddleRight);
-        label.BestFit = true;
-        label.BestFitMinSize = 28;
-        label.BestFitMaxSize = BodySize;
+        Fit(label, 28, BodySize);
         return label;
     }
 }

@@ -42,9 +42,7 @@ static class ShopPanelView
         item.m_ImgIcon = AtlasPicture(rt, "Icon", ShopViews.CommonAtlas, "Reward_Diamond_S", -ListWidth / 2 + 125, 0, 180, PanelPalette.Teal);
         item.m_TextNum = Label(rt, "Num", TextX, 62, TextW, 80, TitleSize, PanelPalette.Gold, TextAnchor.MiddleLeft);
         item.m_TextLookTimes = Label(rt, "LookTimes", TextX, -8, TextW, 60, BodySize - 4, PanelPalette.Teal, TextAnchor.MiddleLeft);
-        item.m_TextLookTimes.BestFit = true;
-        item.m_TextLookTimes.BestFitMinSize = 28;
-        item.m_TextLookTimes.BestFitMaxSize = BodySize - 4;
+        Fit(item.m_TextLookTimes, 28, BodySize - 4);
         item.m_TextGetTimes = Label(rt, "GetTimes", TextX, -70, TextW, 56, BodySize - 6, PanelPalette.Muted, TextAnchor.MiddleLeft);
         item.m_BtnLook = ShopViews.VideoButton(rt, "BtnLook", ListWidth / 2 - 150, 0, 240, 120, "观看", "Watch");
         rt.SceneObject.SetActive(false);

@@ -49,9 +49,7 @@ static class ShopViews
         if (commonIcon != null) AtlasPicture(pill, "Icon", CommonAtlas, commonIcon, -w / 2 + 12 + iconSize / 2, 0, iconSize, PanelPalette.Teal);
         else if (uiIcon != null) Icon(pill, "Icon", uiIcon, -w / 2 + 12 + iconSize / 2, 0, iconSize);
         var label = Label(pill, "Text", iconSize / 2 + 6, 2, w - iconSize - 48, h - 12, TitleSize, PanelPalette.Gold);
-        label.BestFit = true;
-        label.BestFitMinSize = 30;
-        label.BestFitMaxSize = TitleSize;
+        Fit(label, 30, TitleSize);
         return label;
     }
 
