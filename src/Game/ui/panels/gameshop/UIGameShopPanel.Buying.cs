@@ -154,7 +154,12 @@ public sealed partial class UIGameShopPanel
         else
         {
             var hero = player.CurHeroData;
-            if (hero == null || hero.SkillIdList.Contains(param.skillid) || TableManager.Instance?.SelectTableById<SkillTable>(param.skillid) == null)
+            if (hero == null || TableManager.Instance?.SelectTableById<SkillTable>(param.skillid) == null)
+            {
+                SayRandom(failedBuyTalks);
+                return;
+            }
+            if (hero.SkillIdList.Contains(param.skillid))
             {
                 ChangeTalkText(ShopTexts.AlreadyOwned(Localization.Instance.Current));
                 return;

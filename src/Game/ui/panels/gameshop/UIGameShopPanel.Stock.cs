@@ -15,7 +15,6 @@ public sealed partial class UIGameShopPanel
 
     readonly List<string> m_ShopWeaponList = new();
     readonly List<string> m_ShopSkillList = new();
-    readonly List<string> m_ShopDrugList = new();
 
     public IReadOnlyList<string> WeaponCandidates => m_ShopWeaponList;
 
@@ -30,7 +29,6 @@ public sealed partial class UIGameShopPanel
         if (m_ShopTable == null) return;
         m_ShopWeaponList.Clear();
         m_ShopSkillList.Clear();
-        m_ShopDrugList.Clear();
         var held = WeaponDataMgr.Instance.m_WeaponTab?.Id;
         foreach (var id in m_ShopTable.WeaponId)
             if (id != held) m_ShopWeaponList.Add(id);
@@ -38,7 +36,6 @@ public sealed partial class UIGameShopPanel
         if (Player is { } player) m_ShopSkillList.AddRange(player.UnlockedSkills);
         if (SkillDataMgr.Instance.CurAllSkillIds is { } have)
             foreach (var id in have) m_ShopSkillList.Remove(id);
-        m_ShopDrugList.AddRange(m_ShopTable.DrugId);
     }
 
     /// <summary>Fills the slots: weapons at random, priority skills first (marked new), then other skills, the potion everywhere.</summary>
