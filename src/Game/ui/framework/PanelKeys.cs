@@ -3,7 +3,7 @@ using Voidstep.Engine;
 namespace Voidstep.Game.UI.Framework;
 
 /// <summary>
-/// Enter and Esc on a panel's view: they act only while its panel is the uppermost shown one
+/// Enter, Esc and the left and right arrows on a panel's view: they act only while its panel is the uppermost shown one
 /// (always-shown panels such as the tips do not count) and nothing swallows input, and one press
 /// serves one panel only, so Esc closes one panel, not every panel it uncovers.
 /// </summary>
@@ -17,21 +17,29 @@ public sealed class PanelKeys : Component
     [NonCopied] UIBasePanel? _panel;
     [NonCopied] Action? _submit;
     [NonCopied] Action? _cancel;
+    [NonCopied] Action? _left;
+    [NonCopied] Action? _right;
 
-    public void Bind(UIBasePanel panel, Action? submit, Action? cancel)
+    public void Bind(UIBasePanel panel, Action? submit, Action? cancel, Action? left = null, Action? right = null)
     {
         _panel = panel;
         _submit = submit;
         _cancel = cancel;
+        _left = left;
+        _right = right;
     }
 
-    public void Unbind() => (_panel, _submit, _cancel) = (null, null, null);
+    public void Unbind() => (_panel, _submit, _cancel, _left, _right) = (null, null, null, null, null);
 
     protected override void Update()
     {
         if (_panel == null) return;
         var input = World.Input;
-        var action = input.GetKeyDown(KeyCode.Return) ? _submit : input.GetKeyDown(KeyCode.Escape) ? _cancel : null;
+        var action = input.GetKeyDown(KeyCode.Return) ? _submit
+            : input.GetKeyDown(KeyCode.Escape) ? _cancel
+            : input.GetKeyDown(KeyCode.LeftArrow) ? _left
+            : input.GetKeyDown(KeyCode.RightArrow) ? _right
+            : null;
         if (action == null || UIManager.Instance is not { } mgr || mgr.IgnoringAllEvents || !IsUppermost(_panel)) return;
         var served = World.GetStatic(static () => new Served());
         if (served.Frame == World.Time.FrameCount) return;
