@@ -118,10 +118,12 @@ public static class DesktopRunner
         options.Gallery ? GalleryScene.SceneName : options.ArtSheet ? ArtSheetScene.SceneName
         : options.Panel != null ? PanelShowcase.SceneName : options.Scene ?? BattleSceneView.SceneName;
 
-    // the game's own start goes into a run until the main panel exists
+    // a plain start opens the home screens; --start-maze goes straight into a run
     static void RequestRun(World world, DesktopOptions options)
     {
-        if (FirstScene(options) == BattleSceneView.SceneName) GameLaunch.StartMaze(world, options.StartMaze ?? GameLaunch.FirstMaze, options.Seed);
+        if (FirstScene(options) != BattleSceneView.SceneName) return;
+        if (options.StartMaze != null) GameLaunch.StartMaze(world, options.StartMaze, options.Seed);
+        else if (options.Seed is { } seed) GameLaunch.Seed(world, seed);
     }
 
     /// <summary>What the window draws each frame: the scene, through the engine's collector.</summary>

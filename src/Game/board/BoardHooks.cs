@@ -14,6 +14,8 @@ public interface IBoardScreens
     void OpenConfirm(string content, string leftText, Action? left, string rightText, Action? right, bool isVideo);
     /// <summary>Closes every panel not always shown, then opens the main panel.</summary>
     void ClearToMain();
+    /// <summary>The way into the game: the resource bar, the main panel and the tips.</summary>
+    void EnterGame();
     void IgnoreAllEvent(bool ignore);
     void ShowTip(string zh, string en);
     /// <summary>Key and swipe moves wait: the guide's step blocks them, or a question or another pop-up is up.</summary>

@@ -8,8 +8,8 @@ using Voidstep.Game.Tables;
 namespace Voidstep.Game.Platform;
 
 /// <summary>
-/// What a start leads into once the game's data is up. Until the main panel exists, a start goes
-/// straight into a run of a maze (the first one unless another is asked for).
+/// What a start leads into once the game's data is up: the home screens, or straight into a run of
+/// a maze when one is asked for (tests and scripts).
 /// </summary>
 public static class GameLaunch
 {
@@ -31,12 +31,20 @@ public static class GameLaunch
         r.Seed = seed;
     }
 
+    /// <summary>Runs started from the home screens are seeded with <paramref name="seed"/>.</summary>
+    public static void Seed(World world, int seed) => Of(world).Seed = seed;
+
     /// <summary>Runs after the data has come up: the board's seed, then the run asked for, if the game scene is loaded.</summary>
     public static void AfterWake(World world)
     {
         var r = Of(world);
         MainSquareDataMgr.Instance.FixedSeed = r.Seed;
-        if (r.Maze is not { } maze || world.FindObjectOfType<BattleManager>() is not { } battle) return;
+        if (world.FindObjectOfType<BattleManager>() is not { } battle) return;
+        if (r.Maze is not { } maze)
+        {
+            battle.startGame();
+            return;
+        }
         r.Maze = null;
         if (TableManager.Instance?.SelectTableById<GameMazeTable>(maze) == null)
         {

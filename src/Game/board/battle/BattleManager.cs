@@ -99,6 +99,9 @@ public sealed class BattleManager : Singleton<BattleManager>
 
     public void OpenBackGroundMask() => BackgroundMask?.SetActive(true);
 
+    /// <summary>Enters the game once its data is up: the home screens open.</summary>
+    public void startGame() => BoardHooks.Instance.Screens?.EnterGame();
+
     /// <summary>Every square collapses; each is flagged again when its own collapse ends.</summary>
     public void ExitCurLevel()
     {

@@ -20,6 +20,15 @@ public sealed class BoardScreens : IBoardScreens
 
     public void ClearToMain() => Mgr?.ClearPanel(() => Mgr?.OpenPanel<UIMainPanel>(null));
 
+    public void EnterGame()
+    {
+        if (Mgr is not { } mgr) return;
+        mgr.OpenPanel<UIResourcePanel>(null);
+        mgr.OpenPanel<UIMainPanel>(null);
+        // an empty tip shows nothing; it has the tips' view ready before the first one
+        mgr.OpenPanel<UITipPanel>(new UITipPanelParam("", ""));
+    }
+
     public void IgnoreAllEvent(bool ignore) => Mgr?.IgnoreAllEvent(ignore);
 
     public void ShowTip(string zh, string en) => Mgr?.OpenPanel<UITipPanel>(new UITipPanelParam(zh, en));

@@ -8,16 +8,20 @@ namespace Voidstep.Game.UI.Panels;
 static class PanelWidgets
 {
     /// <summary>Listens once: an open while the panel is shown must not make a press run its handler twice.</summary>
-    public static void Listen(Component? widget, Action<PointerEventData> handler)
+    public static void Listen(Component? widget, Action<PointerEventData> handler) => Listen(widget?.SceneObject, handler);
+
+    public static void Listen(SceneObject? widget, Action<PointerEventData> handler)
     {
         if (widget == null) return;
-        UIEvent.RemoveListener(widget.SceneObject, PointerEventKind.PointerClick, handler);
-        UIEvent.AddListener(widget.SceneObject, PointerEventKind.PointerClick, handler);
+        UIEvent.RemoveListener(widget, PointerEventKind.PointerClick, handler);
+        UIEvent.AddListener(widget, PointerEventKind.PointerClick, handler);
     }
 
-    public static void Unlisten(Component? widget, Action<PointerEventData> handler)
+    public static void Unlisten(Component? widget, Action<PointerEventData> handler) => Unlisten(widget?.SceneObject, handler);
+
+    public static void Unlisten(SceneObject? widget, Action<PointerEventData> handler)
     {
-        if (widget != null) UIEvent.RemoveListener(widget.SceneObject, PointerEventKind.PointerClick, handler);
+        if (widget != null) UIEvent.RemoveListener(widget, PointerEventKind.PointerClick, handler);
     }
 
     /// <summary>Every scroll list of a view back at its first row, at rest.</summary>

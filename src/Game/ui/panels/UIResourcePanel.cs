@@ -8,6 +8,7 @@ namespace Voidstep.Game.UI.Panels;
 
 public sealed class UIResourcePanelEntity : UIBasePanelEntity
 {
+    public SceneObject? m_Bar;
 }
 
 /// <summary>
@@ -21,6 +22,7 @@ public sealed class UIResourcePanel : UIBasePanel
     public const int BarOrder = UIManager.OwnCanvasOrder - 1000;
 
     UIResourcePanelEntity? m_Entity;
+    bool m_BarShown = true;
 
     public UIResourcePanel(UIOpenParameterBase? param) : base(UIConst.UIResourcePanel, param) { }
 
@@ -30,7 +32,17 @@ public sealed class UIResourcePanel : UIBasePanel
         m_Entity = (UIResourcePanelEntity)mEntityBase!;
         m_UIMgr!.PopPanel(this);
         if (m_Entity.ctrlCanvas is { } canvas) canvas.SortingOrder = BarOrder;
+        m_Entity.m_Bar?.SetActive(m_BarShown);
     }
+
+    /// <summary>The bar shows on the home screens only: in a run the HUD has that corner.</summary>
+    public void ShowBar(bool shown)
+    {
+        m_BarShown = shown;
+        m_Entity?.m_Bar?.SetActive(shown);
+    }
+
+    public bool BarShown => m_BarShown;
 }
 
 /// <summary>

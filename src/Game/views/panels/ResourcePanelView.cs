@@ -24,6 +24,7 @@ static class ResourcePanelView
         entity.KeepOnTop = true;
         var root = entity.Transform;
         var bar = Ui.Create("Bar", root, TopLeft, new Vector2(30, Top), new Vector2(2 * PillW + 30, PillH), new Vector2(0, 0.5f));
+        entity.m_Bar = bar.SceneObject;
 
         // the diamond pill brings its own diamond socket at the left
         var diamonds = Ui.Create("Diamond", bar, new(0, 0.5f), Vector2.Zero, new Vector2(PillW, PillH), new Vector2(0, 0.5f));

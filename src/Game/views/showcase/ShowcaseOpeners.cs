@@ -64,7 +64,8 @@ static class ShowcaseOpeners
         ("UIAccountPanel", m => ShowAccount(m, "42004", GlobalEnum.AccountType.Layer)),
         ("UIAccountPanel.Victory", m => ShowAccount(m, "42010", GlobalEnum.AccountType.LevelSucceed)),
         ("UIAccountPanel.Fail", m => ShowAccount(m, "42006", GlobalEnum.AccountType.LevelFail)),
-        ("UIMainPanel", ShowMainCard),
+        ("UIMainPanel", m => ShowMain(m, true)),
+        ("UIMainPanel.Training", m => ShowMain(m, false)),
         ("UIGameShopPanel", m => ShowShop(m, diamonds: false)),
         ("UIGameShopPanel.Diamond", m => ShowShop(m, diamonds: true)),
         // the board's own death question over the HUD
@@ -98,12 +99,22 @@ static class ShowcaseOpeners
         ("UIVIPPanel.Vip", m => ShowVip(m, true)),
     ];
 
-    /// <summary>The card between runs with three mazes open and a run of the candy belt saved on floor 3.</summary>
-    static void ShowMainCard(UIManager m)
+    /// <summary>The home screen of a player past the training, three mazes open, with scores and some diamonds and light-years.</summary>
+    static void ShowMain(UIManager m, bool trained)
     {
         if (PlayerInfoDataMgr.Instance.CurPlayerInfo is { } p)
+        {
             foreach (var maze in new[] { "40001", "40002", "40003" }) p.AddUnlockMazeId(maze);
-        GameSaveDataMgr.Instance.SaveFiles.Add(new SaveFile { saveId = "showcase", MazeId = "40002", FloorId = "42103" });
+            p.ComplteTutorial = trained;
+            if (trained)
+            {
+                p.GameMazeHighScores.Add(new LevelScore { MazeId = "40001", Myscore = 1280 });
+                p.GameScore = 4650;
+                p.ChangeDiamondValue(320);
+                p.ChangeJourneyNumValue(75);
+            }
+        }
+        m.OpenPanel<UIResourcePanel>(null);
         m.OpenPanel<UIMainPanel>(null);
     }
 
