@@ -49,6 +49,7 @@ public static class GameApp
         GameSounds.Install(world);
         world.DefaultFont = GameFonts.Default;
         SnapshotRegistry.Of(world).Add("language", static () => Localization.Instance.Current == GameLanguage.En ? "en" : "zh");
+        Player.ProfileSnapshot.Register(world);
         world.TargetFrameRate = 144;
         world.VSync = false;
         if (!world.Scenes.HasScene(firstScene))

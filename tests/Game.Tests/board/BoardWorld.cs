@@ -43,6 +43,8 @@ sealed class BoardWorld : IDisposable
     /// <summary>Starts a new run of <paramref name="maze"/> and waits until its first floor is live.</summary>
     public void Start(string maze = "40001")
     {
+        // as the home screen's start button does: it closes as the run starts
+        Voidstep.Game.UI.Panels.UIMainPanel.Opened?.Close(null);
         EventManager.OnChangeGameMaze.BroadCastEvent(maze, false);
         Battle.StartGameLevel(maze);
         Assert.True(WaitLive(), "the first floor never went live");

@@ -61,10 +61,16 @@ static class MainPanelView
         Fit(Fixed(Label(hint, "Text", 0, 2, 380, 56, 32, PanelPalette.Gold), "点击更换英雄", "Tap to change hero"), 22, 32);
     }
 
+    /// <summary>A round button with its caption under it; the whole of both takes the press.</summary>
     static UIButton Rail(Transform root, string name, string icon, float x, float y, string zh, string en)
     {
-        var button = RoundButton(root, name, icon, x, y, RailButton);
-        var caption = Label(button.Transform, "Caption", 0, -RailButton / 2 - 22, 200, 44, CaptionSize, PanelPalette.Ink);
+        const float w = 210, h = RailButton + 54;
+        var rt = Box(root, name, x, y - 27, w, h);
+        rt.SceneObject.AddComponent<EmptyImage>();
+        var disc = Box(rt, "Disc", 0, h / 2 - RailButton / 2, RailButton, RailButton);
+        var button = Pressable(rt, Picture(disc, "Btn_Round", PanelPalette.Body));
+        Icon(disc, "Glyph", icon, 0, 4, RailButton * 0.62f);
+        var caption = Label(rt, "Caption", 0, -h / 2 + 24, w, 44, CaptionSize, PanelPalette.Ink);
         Fit(Fixed(caption, zh, en), 20, CaptionSize);
         caption.SceneObject.AddComponent<Outline>();
         return button;
