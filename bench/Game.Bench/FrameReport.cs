@@ -62,7 +62,7 @@ static class FrameReport
         Print(Measure(ArtSheetScene.SceneName, frames, prepare: world => TurnTo(world, "英雄 Heroes")) with { Scene = "ArtSheet heroes" });
         Print(Measure(ArtSheetScene.SceneName, frames, prepare: world => TurnTo(world, "界面 Interface")) with { Scene = "ArtSheet interface" });
         // panels over the maze background, opened as the showcase opens them (the rules page animates its figures)
-        foreach (var panel in new[] { "SetPanel", "HelpPanel", "UIConfirmPanel.Video", "UIGameShopPanel" })
+        foreach (var panel in new[] { "SetPanel", "HelpPanel", "UIConfirmPanel.Video", "UIGameShopPanel", "UIMainPanel" })
             Print(Measure(PanelShowcase.SceneName, frames, beforeStart: world => PanelShowcase.Request(world, panel)) with { Scene = "Panel " + panel });
     }
 

@@ -18,7 +18,7 @@ public static class ProfileSnapshot
             ["diamonds"] = info.DiamondNum,
             ["lightYears"] = info.JourneyNum,
             ["gameScore"] = info.GameScore,
-            ["vip"] = info.isVip,
+            ["vip"] = info.isVip(),
             ["heroes"] = info.MyHeros.Select(h => new Dictionary<string, object?> { ["id"] = h.HeroId, ["level"] = h.HeroLevel }).ToList(),
             ["currentHero"] = info.CurHeroData?.HeroId,
             ["unlockedMazes"] = info.UnlockMazeIds.ToList(),
