@@ -10,11 +10,13 @@ public class TestHost : IDisposable
 {
     public const float DefaultFrameTime = 0.02f;
 
-    readonly TempFolder _folder = new();
+    readonly TempFolder? _folder;
 
-    public TestHost(float frameTime = DefaultFrameTime, int? seed = 1)
+    /// <param name="dataDir">A data folder the caller keeps (a second start on the same profile); a new temporary one when not given.</param>
+    public TestHost(float frameTime = DefaultFrameTime, int? seed = 1, string? dataDir = null)
     {
-        DataDir = _folder.Path;
+        _folder = dataDir == null ? new TempFolder() : null;
+        DataDir = dataDir ?? _folder!.Path;
         Host = new HeadlessHost(new WorldOptions { EchoLogToConsole = false, Seed = seed, PersistentDataPath = DataDir }, frameTime);
         World.Logger.MessageReceived += (m, _, t) => Logs.Add((t, m));
     }
@@ -50,7 +52,7 @@ public class TestHost : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        _folder.Dispose();
+        _folder?.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -15,9 +15,10 @@ sealed class BoardWorld : IDisposable
 {
     readonly IRelease m_Floors;
 
-    public BoardWorld(bool tutorialDone = true, int seed = 7, Action<World>? beforeStart = null)
+    /// <param name="dataDir">A data folder the test keeps, to start again on the same profile.</param>
+    public BoardWorld(bool tutorialDone = true, int seed = 7, Action<World>? beforeStart = null, string? dataDir = null)
     {
-        Host = new TestHost(seed: seed);
+        Host = new TestHost(seed: seed, dataDir: dataDir);
         StandInFigures.Register(Host.World);
         beforeStart?.Invoke(Host.World);
         GameApp.Start(Host.World, BattleSceneView.SceneName);
