@@ -8,11 +8,13 @@ namespace Voidstep.Game.UI.Panels;
 static class PanelWidgets
 {
     /// <summary>Listens once: an open while the panel is shown must not make a press run its handler twice.</summary>
-    public static void Listen(Component? widget, Action<PointerEventData> handler)
+    public static void Listen(Component? widget, Action<PointerEventData> handler) => Listen(widget?.SceneObject, handler);
+
+    public static void Listen(SceneObject? control, Action<PointerEventData> handler)
     {
-        if (widget == null) return;
-        UIEvent.RemoveListener(widget.SceneObject, PointerEventKind.PointerClick, handler);
-        UIEvent.AddListener(widget.SceneObject, PointerEventKind.PointerClick, handler);
+        if (control == null) return;
+        UIEvent.RemoveListener(control, PointerEventKind.PointerClick, handler);
+        UIEvent.AddListener(control, PointerEventKind.PointerClick, handler);
     }
 
     public static void Unlisten(Component? widget, Action<PointerEventData> handler)

@@ -26,5 +26,6 @@ static class PanelCatalogue
         (UIConst.AdTokenShop, AdTokenShopView.Build),
         (UIConst.UIBoxPanel, BoxPanelView.Build),
         (UIConst.VipPanel, VipPanelView.Build),
+        (UIConst.UIGameSave, GameSavePanelView.Build),
     ];
 }
