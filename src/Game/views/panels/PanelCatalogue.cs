@@ -27,5 +27,6 @@ static class PanelCatalogue
         (UIConst.UIBoxPanel, BoxPanelView.Build),
         (UIConst.VipPanel, VipPanelView.Build),
         (UIConst.UIGameSave, GameSavePanelView.Build),
+        (UIConst.UIGMPanel, GMPanelView.Build),
     ];
 }

@@ -97,6 +97,7 @@ static class ShowcaseOpeners
         ("UIVIPPanel", m => ShowVip(m, false)),
         ("UIVIPPanel.Vip", m => ShowVip(m, true)),
         ("GameSavePanel", ShowSaves),
+        ("UIGMPanel", m => m.OpenPanel<UIGMPanel>(null)),
     ];
 
     /// <summary>The card between runs with three mazes open and a run of the candy belt saved on floor 3.</summary>
