@@ -47,6 +47,8 @@ public sealed class GameSaveSlot : Component
         _ => ("", "", ""),
     };
 
+    public static readonly (string Zh, string En) GoneTip = ("这个存档的楼层已不存在，无法继续", "This run's floor is gone, so it cannot go on");
+
     public void Init(SaveFile slot)
     {
         m_SaveFile = slot;
@@ -59,7 +61,7 @@ public sealed class GameSaveSlot : Component
         if (score != null) score.text = Number(slot.gameScore);
         SetNames();
 
-        var maze = TableManager.Instance?.SelectTableById<GameMazeTable>(slot.MazeId);
+        var maze = Row<GameMazeTable>(slot.MazeId);
         ShowPicture(HeroIcon, null, GlobalEnum.SpriteAtlasType.Role, slot.RoleId);
         ShowPicture(LevelMazeIcon, null, GlobalEnum.SpriteAtlasType.MainPanel, maze?.MapPath);
         ShowPicture(WeaponIcon, WeaponFrame, GlobalEnum.SpriteAtlasType.WeaponIcon, slot.myWeapon);
@@ -69,11 +71,10 @@ public sealed class GameSaveSlot : Component
     public void SetNames()
     {
         if (m_SaveFile is not { } slot || IsDestroyed) return;
-        var tables = TableManager.Instance;
         var language = Localization.Instance.Current;
-        var maze = tables?.SelectTableById<GameMazeTable>(slot.MazeId);
+        var maze = Row<GameMazeTable>(slot.MazeId);
         if (mazeName != null) mazeName.text = maze == null ? "" : language == GameLanguage.En ? maze.NameEn : maze.Name;
-        var level = tables?.SelectTableById<GameLevelTable>(slot.FloorId);
+        var level = Row<GameLevelTable>(slot.FloorId);
         if (floor == null) return;
         floor.SceneObject.SetActive(level != null);
         if (level != null) floor.text = FloorText(level.Floor, language);
@@ -97,6 +98,12 @@ public sealed class GameSaveSlot : Component
     void OnLoadGame(PointerEventData _)
     {
         if (m_SaveFile is not { } slot) return;
+        // a floor the content no longer has would start an empty board, past the main panel
+        if (Row<GameLevelTable>(slot.FloorId) == null)
+        {
+            PanelTips.Tip(GoneTip.Zh, GoneTip.En);
+            return;
+        }
         var mgr = UIManager.Instance;
         mgr?.GetPanel<GameSavePanel>()?.Close(null);
         mgr?.GetPanel<UIMainPanel>()?.Close(null);
@@ -121,6 +128,9 @@ public sealed class GameSaveSlot : Component
             frame?.SetActive(true);
         });
     }
+
+    // a slot may outlive its rows: a missing one is no fault here
+    static T? Row<T>(string id) where T : BaseTable => TableManager.Instance?.GetTables<T>()?.Find(r => r.Id == id);
 
     static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
