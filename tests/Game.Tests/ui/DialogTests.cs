@@ -78,20 +78,22 @@ public class ConfirmDialogTests
         Assert.Equal("?", e.m_TextContent!.text);
     }
 
-    public static TheoryData<string, bool> Answers() => new()
+    // a question whose left answer acts (deleting a save) takes Enter on the left and Esc on the right
+    public static TheoryData<string, bool, bool> Answers() => new()
     {
-        { "tap left", false }, { "tap right", true }, { "Esc", false }, { "Enter", true },
+        { "tap left", false, false }, { "tap right", false, true }, { "Esc", false, false }, { "Enter", false, true },
+        { "tap left", true, false }, { "tap right", true, true }, { "Esc", true, true }, { "Enter", true, false },
     };
 
     [Theory]
     [MemberData(nameof(Answers))]
-    public void An_answer_closes_the_dialog_then_runs_its_own_callback_once(string how, bool right)
+    public void An_answer_closes_the_dialog_then_runs_its_own_callback_once(string how, bool leftActs, bool right)
     {
         using var w = new DialogWorld();
         var runs = new List<string>();
         UIConfirmPanel? panel = null;
         void Record(string which) => runs.Add(which + (UIManager.m_BasePanels.Contains(panel!) ? " while open" : ""));
-        panel = w.Open<UIConfirmPanel>(new UIConfirmOpenParam("Leave?", "No", () => Record("left"), "Yes", () => Record("right")));
+        panel = w.Open<UIConfirmPanel>(new UIConfirmOpenParam("Leave?", "No", () => Record("left"), "Yes", () => Record("right")) { mLeftActs = leftActs });
         var e = E(panel);
 
         Act(w, how, e);

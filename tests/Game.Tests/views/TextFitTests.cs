@@ -48,6 +48,16 @@ public class TextFitTests
             view.GetComponent<VIPPanelEntity>()!.TestControls!.SetActive(true);
             return view;
         },
+        ["GameSavePanel"] = w => Showcase(w, "GameSavePanel"),
+        ["GameSavePanel, no slot"] = w => Shown<GameSavePanel>(w),
+        ["GameSavePanel, delete question"] = w =>
+        {
+            var (content, left, right) = GameSaveSlot.DeleteQuestion(Localization.Instance.Current);
+            var panel = UIManager.Instance!.OpenPanel<UIConfirmPanel>(new UIConfirmOpenParam(content, left, null, right, null) { mLeftActs = true });
+            for (var i = 0; i < 40; i++) w.RunFrame(TestHost.DefaultFrameTime);
+            return panel.gameObject;
+        },
+        ["UIGMPanel"] = w => Showcase(w, "UIGMPanel"),
         ["UIAdTokenShop, test control"] = w =>
         {
             var view = Showcase(w, "UIAdTokenShop");

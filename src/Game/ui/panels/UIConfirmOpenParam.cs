@@ -11,6 +11,11 @@ public sealed class UIConfirmOpenParam : UIOpenParameterBase
     public string mBtnRightStr;
     public Action? mBtnRightCallback;
     public bool mIsVedio;
+    /// <summary>
+    /// The left answer is the action and the right one is harmless (deleting a save): Enter then
+    /// answers left and Esc right, so a stray Esc never does what cannot be undone.
+    /// </summary>
+    public bool mLeftActs;
 
     public UIConfirmOpenParam(string content, string cancelText, Action? cancel, string rightText, Action? right, bool isVideo = false)
     {

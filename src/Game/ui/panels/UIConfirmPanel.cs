@@ -86,9 +86,15 @@ public sealed class UIConfirmPanel : CenterScaleOpenPanel
 
     void OnKeySubmit()
     {
-        if (m_Parem!.mIsVedio) OnBtnVideo(null!);
+        if (m_Parem!.mLeftActs) OnBtnCancel(null!);
+        else if (m_Parem.mIsVedio) OnBtnVideo(null!);
         else OnBtnYes(null!);
     }
 
-    void OnKeyCancel() => OnBtnCancel(null!);
+    void OnKeyCancel()
+    {
+        if (!m_Parem!.mLeftActs) OnBtnCancel(null!);
+        else if (m_Parem.mIsVedio) Close(null);
+        else OnBtnYes(null!);
+    }
 }

@@ -5,6 +5,7 @@ using Voidstep.Game.Board.Figures;
 using Voidstep.Game.Board.Squares;
 using Voidstep.Game.Core;
 using Voidstep.Game.Skills;
+using Voidstep.Game.UI.Panels;
 using Voidstep.Game.Views.Panels;
 
 namespace Voidstep.Game.Views.Board;
@@ -79,6 +80,8 @@ public static class BattleSceneView
         battle.BackgroundMask = mask;
         root.AddComponent<SwipperController>();
         root.AddComponent<SkillDirector>();
+        // the developer button, shown only with the debug setting
+        root.AddComponent<GUIPanel>().tex = PanelKit.UiSprite("Btn_Secondary");
     }
 
     /// <summary>The maze picture's show figure over the board, hidden at rest; none where the art is not installed.</summary>

@@ -97,6 +97,8 @@ static class ShowcaseOpeners
         }),
         ("UIVIPPanel", m => ShowVip(m, false)),
         ("UIVIPPanel.Vip", m => ShowVip(m, true)),
+        ("GameSavePanel", ShowSaves),
+        ("UIGMPanel", m => m.OpenPanel<UIGMPanel>(null)),
     ];
 
     /// <summary>The home screen of a player past the training, three mazes open, with scores and some diamonds and light-years.</summary>
@@ -198,6 +200,16 @@ static class ShowcaseOpeners
             else p.removeVip();
         }
         m.OpenPanel<UIVIPPanel>(null);
+    }
+
+    /// <summary>Three runs left unfinished: the flight school on floor 3 with a dagger, the candy belt on 7 without weapon, the frost moon on 12 with a bow.</summary>
+    static void ShowSaves(UIManager m)
+    {
+        var slots = GameSaveDataMgr.Instance.SaveFiles;
+        slots.Add(new SaveFile { saveId = "showcase1", MazeId = "40001", FloorId = "42003", RoleId = "10001", playerHp = 7, playerMaxHp = 10, playerAtk = 4, playerCurShadow = 1, playerMaxShadow = 2, playerGolds = 35, gameScore = 120, myWeapon = "26003" });
+        slots.Add(new SaveFile { saveId = "showcase2", MazeId = "40002", FloorId = "42107", RoleId = "10002", playerHp = 23, playerMaxHp = 30, playerAtk = 12, playerCurShadow = 0, playerMaxShadow = 3, playerGolds = 128, gameScore = 1460 });
+        slots.Add(new SaveFile { saveId = "showcase3", MazeId = "40003", FloorId = "42212", RoleId = "10005", playerHp = 88, playerMaxHp = 120, playerAtk = 47, playerCurShadow = 4, playerMaxShadow = 5, playerGolds = 960, gameScore = 12850, myWeapon = "26007" });
+        m.OpenPanel<GameSavePanel>(null);
     }
 
     static string Pick(string zh, string en) => Localization.Instance.Pick(zh, en);
