@@ -26,5 +26,7 @@ static class PanelCatalogue
         (UIConst.AdTokenShop, AdTokenShopView.Build),
         (UIConst.UIBoxPanel, BoxPanelView.Build),
         (UIConst.VipPanel, VipPanelView.Build),
+        (UIConst.UIRolePanel, RolePanelView.Build),
+        (UIConst.SkillUnlockPanel, SkillUnlockPanelView.Build),
     ];
 }

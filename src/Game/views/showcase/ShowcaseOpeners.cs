@@ -96,6 +96,17 @@ static class ShowcaseOpeners
         }),
         ("UIVIPPanel", m => ShowVip(m, false)),
         ("UIVIPPanel.Vip", m => ShowVip(m, true)),
+        ("UIRolePanel", ShowRoles),
+        // 260 light-years, the cheapest skill already unlocked
+        ("UISkillUnlockPanel", m =>
+        {
+            if (PlayerInfoDataMgr.Instance.CurPlayerInfo is { } p)
+            {
+                p.JourneyNum = 260;
+                if (!p.UnlockedSkills.Contains("60006")) p.UnlockedSkills.Add("60006");
+            }
+            m.OpenPanel<UISkillUnlockPanel>(null);
+        }),
     ];
 
     /// <summary>The card between runs with three mazes open and a run of the candy belt saved on floor 3.</summary>
@@ -187,6 +198,26 @@ static class ShowcaseOpeners
             else p.removeVip();
         }
         m.OpenPanel<UIVIPPanel>(null);
+    }
+
+    /// <summary>Three heroes owned, Tuzay at the maximum level and shown, Xoc at level 4, 2680 diamonds.</summary>
+    static void ShowRoles(UIManager m)
+    {
+        var profile = PlayerInfoDataMgr.Instance;
+        if (profile.CurPlayerInfo is { } p)
+        {
+            p.DiamondNum = 2680;
+            foreach (var (id, level) in new[] { ("10002", 10), ("10003", 4) })
+            {
+                profile.AddNewHero(id);
+                if (p.MyHeros.Find(h => h.HeroId == id) is { } hero) hero.HeroLevel = level;
+            }
+            var roles = RoleDataMgr.Instance;
+            roles.OnInitData();
+            roles.SetRoleIndexByRoleId("10002");
+            roles.SetRole("10002");
+        }
+        m.OpenPanel<UIRolePanel>(null);
     }
 
     static string Pick(string zh, string en) => Localization.Instance.Pick(zh, en);
