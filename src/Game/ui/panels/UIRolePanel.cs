@@ -204,11 +204,11 @@ public sealed class UIRolePanel : UIBasePanel
         loadingspine = false;
     }
 
-    // a figure that cannot come must not leave the arrows dead
+    // a figure that cannot come must not leave the arrows dead; the hero is shown without it
     void FigureFailed(int load, string address)
     {
         if (load != m_FigureLoad) return;
-        Log.Error(FigureLoadFailed + address);
+        Log.Warning(FigureLoadFailed + address);
         loadingspine = false;
     }
 

@@ -161,8 +161,8 @@ static class RolePanelView
         caption.RectTransform.SizeDelta = new(ButtonW - 60, 54);
         Fit(caption, 26, 40);
         var rt = button.Rect();
-        AtlasPicture(rt, "Diamond", ShopViews.CommonAtlas, "Icon_Diamond", -90, -26, 56, PanelPalette.Teal);
-        price = Fit(Label(rt, "Price", 30, -24, 220, 58, 46, ink, TextAnchor.MiddleLeft), 30, 46);
+        AtlasPicture(rt, "Diamond", ShopViews.CommonAtlas, "Icon_Diamond", -84, -26, 56, PanelPalette.Teal);
+        price = Fit(Label(rt, "Price", 64, -24, 180, 58, 46, ink, TextAnchor.MiddleLeft), 30, 46);
         return button;
     }
 }
