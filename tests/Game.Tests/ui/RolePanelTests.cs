@@ -226,6 +226,12 @@ public class RolePanelTests
         Assert.Equal(["Unlock Character First"], w.Tips);
         Assert.True(panel.IsShown);
         Assert.Equal("10002", panel.Shown!.Id);
+        Assert.Equal(("Tuzay", "Knight", "Unlocks a new skill at Lv10"), (e.PresonNameText!.text, e.JobText!.text, e.LockSkillText!.text));
+
+        // the texts follow a change of language made while the panel is open
+        Localization.Instance.Current = GameLanguage.Zh;
+        EventManager.OnLanguageChange.BroadCastEvent();
+        Assert.Equal(("图扎伊", "骑士", "角色Lv10后解锁新技能"), (e.PresonNameText.text, e.JobText.text, e.LockSkillText.text));
 
         Browse(w, panel, KeyCode.RightArrow, 1);
         w.Host.Key(KeyCode.Return);

@@ -76,6 +76,12 @@ public class SkillUnlockPanelTests
         Assert.Equal(["60006"], unlocks.Values);
         Assert.Equal(39, w.Player.JourneyNum);
         Assert.Equal(journey, E(panel).journeyNum!.text);
+        // the other language, switched while the list is open
+        var other = language == GameLanguage.Zh ? GameLanguage.En : GameLanguage.Zh;
+        Localization.Instance.Current = other;
+        EventManager.OnLanguageChange.BroadCastEvent();
+        Assert.Equal(other == GameLanguage.En ? ("Star Heal", "40 LY", "39 LY") : ("星光治愈", "40光年", "39光年"),
+            (row.SkillName!.text, row.Cost!.text, E(panel).journeyNum!.text));
         Assert.Empty(w.Player.UnlockedSkills);
         Assert.Empty(w.Player.HighPrioritySkills);
         Assert.True(row.SceneObject.ActiveSelf);
