@@ -149,7 +149,7 @@ public class FigureTests
         using var t = new SquareWorld();
         var holder = t.Create("Holder");
         var fig = Load<SpineEntity>(t, holder);
-        var wrapper = t.Create("Wrapper").AddComponent<RolePanelSpineEntity>();
+        var wrapper = t.Create("Wrapper").AddComponent<ExitSpineEntity>();
         fig.Transform.SetParent(wrapper.Transform, false);
 
         wrapper.InitSpine(true);

@@ -1,5 +1,6 @@
 using Voidstep.Engine;
 using Voidstep.Game.Core;
+using Voidstep.Game.Player;
 using Voidstep.Game.UI.Framework;
 using Voidstep.Game.UI.Panels;
 using Voidstep.Game.Views.Boot;
@@ -58,6 +59,16 @@ public class TextFitTests
             return panel.gameObject;
         },
         ["UIGMPanel"] = w => Showcase(w, "UIGMPanel"),
+        ["UIRolePanel"] = w => Showcase(w, "UIRolePanel"),
+        // the dearest hero, not owned: its price and the locked second skill
+        ["UIRolePanel, Saver not owned"] = w => RoleShown(w, 4),
+        ["UIRolePanel, Xoc levelling"] = w => RoleShown(w, 2),
+        ["UISkillUnlockPanel"] = w => Showcase(w, "UISkillUnlockPanel"),
+        ["UISkillUnlockPanel, all unlocked"] = w =>
+        {
+            PlayerInfoDataMgr.Instance.CurPlayerInfo!.UnlockedSkills.AddRange(UISkillUnlockPanel.Unlockable().Select(r => r.Id));
+            return Shown<UISkillUnlockPanel>(w);
+        },
         ["UIAdTokenShop, test control"] = w =>
         {
             var view = Showcase(w, "UIAdTokenShop");
@@ -104,6 +115,15 @@ public class TextFitTests
         for (var i = 0; i < 40; i++) w.RunFrame(TestHost.DefaultFrameTime);
         var panel = UIManager.m_PanelDics.Values.Single(p => p.IsShown && p.ViewName != UIConst.UITipPanel);
         return panel.gameObject;
+    }
+
+    // the showcase's hero panel browsed to another roster entry
+    static SceneObject RoleShown(World w, int index)
+    {
+        var view = Showcase(w, "UIRolePanel");
+        RoleDataMgr.Instance.m_Index = index;
+        RoleDataMgr.Instance.SwitchRole(index);
+        return view;
     }
 
     // the boot card alone, without the boot scene's start-up objects that would wake the data again

@@ -82,8 +82,3 @@ public class MonsterSpineEntity : SpineEntity
 public class ExitSpineEntity : SpineEntity
 {
 }
-
-/// <summary>The hero as the hero panel shows it.</summary>
-public class RolePanelSpineEntity : SpineEntity
-{
-}

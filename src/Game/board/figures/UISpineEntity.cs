@@ -34,3 +34,10 @@ public class UISpineEntity : SpineEntityBase
         Transform.LocalPosition = pos;
     }
 }
+
+/// <summary>The hero as the hero panel shows it: a canvas figure, since the panel is a canvas.</summary>
+public class RolePanelSpineEntity : UISpineEntity
+{
+    /// <summary>Destroys the figure's object at once, so the next hero's figure is the only child.</summary>
+    public virtual void DestroySpineEntity() => DestroyImmediate(SceneObject);
+}

@@ -28,5 +28,7 @@ static class PanelCatalogue
         (UIConst.VipPanel, VipPanelView.Build),
         (UIConst.UIGameSave, GameSavePanelView.Build),
         (UIConst.UIGMPanel, GMPanelView.Build),
+        (UIConst.UIRolePanel, RolePanelView.Build),
+        (UIConst.SkillUnlockPanel, SkillUnlockPanelView.Build),
     ];
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Voidstep.Engine;
+using Voidstep.Game.Board.Figures;
 using Voidstep.Game.UI.Framework;
 
 namespace Voidstep.Game.Views.Panels;
@@ -175,24 +176,9 @@ public static class PanelKit
     /// </summary>
     public static SceneObject? Figure(Transform parent, string name, string address, float x, float y, float size)
     {
-        var template = World.Current?.Assets.Load<SceneObject>(address);
-        var data = template?.GetComponent<SkeletonAnimation>()?.Data ?? template?.GetComponent<SkeletonGraphic>()?.Data;
+        var data = CanvasFigure.DataOf(World.Current?.Assets.Load<SceneObject>(address));
         if (data == null) return null;
-        var box = Box(parent, name, x, y, size, size);
-        var figure = FigureObjects.CreateCanvas(data, "Figure", box);
-        var graphic = figure.GetComponent<SkeletonGraphic>()!;
-        graphic.Loop = true;
-        if (data.FindAnimation("Idle") != null) graphic.AnimationName = "Idle";
-        var rt = figure.Rect();
-        rt.AnchorMin = rt.AnchorMax = Centre;
-        if (graphic.Skeleton.Bounds() is { Width: > 0, Height: > 0 } b)
-        {
-            // scaled about the figure's origin so that its bounds sit centred in the box
-            var scale = size / MathF.Max(b.Width, b.Height);
-            figure.Transform.LocalScale = new Vector3(scale, scale, 1);
-            rt.AnchoredPosition = -scale * new Vector2(b.X + b.Width / 2, b.Y + b.Height / 2);
-        }
-        return figure;
+        return CanvasFigure.Create(data, Box(parent, name, x, y, size, size), size);
     }
 
     /// <summary>

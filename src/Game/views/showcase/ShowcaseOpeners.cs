@@ -99,6 +99,17 @@ static class ShowcaseOpeners
         ("UIVIPPanel.Vip", m => ShowVip(m, true)),
         ("GameSavePanel", ShowSaves),
         ("UIGMPanel", m => m.OpenPanel<UIGMPanel>(null)),
+        ("UIRolePanel", ShowRoles),
+        // 260 light-years, the cheapest skill already unlocked
+        ("UISkillUnlockPanel", m =>
+        {
+            if (PlayerInfoDataMgr.Instance.CurPlayerInfo is { } p)
+            {
+                p.JourneyNum = 260;
+                if (!p.UnlockedSkills.Contains("60006")) p.UnlockedSkills.Add("60006");
+            }
+            m.OpenPanel<UISkillUnlockPanel>(null);
+        }),
     ];
 
     /// <summary>The home screen of a player past the training, three mazes open, with scores and some diamonds and light-years.</summary>
@@ -210,6 +221,26 @@ static class ShowcaseOpeners
         slots.Add(new SaveFile { saveId = "showcase2", MazeId = "40002", FloorId = "42107", RoleId = "10002", playerHp = 23, playerMaxHp = 30, playerAtk = 12, playerCurShadow = 0, playerMaxShadow = 3, playerGolds = 128, gameScore = 1460 });
         slots.Add(new SaveFile { saveId = "showcase3", MazeId = "40003", FloorId = "42212", RoleId = "10005", playerHp = 88, playerMaxHp = 120, playerAtk = 47, playerCurShadow = 4, playerMaxShadow = 5, playerGolds = 960, gameScore = 12850, myWeapon = "26007" });
         m.OpenPanel<GameSavePanel>(null);
+    }
+
+    /// <summary>Three heroes owned, Tuzay at the maximum level and shown, Xoc at level 4, 2680 diamonds.</summary>
+    static void ShowRoles(UIManager m)
+    {
+        var profile = PlayerInfoDataMgr.Instance;
+        if (profile.CurPlayerInfo is { } p)
+        {
+            p.DiamondNum = 2680;
+            foreach (var (id, level) in new[] { ("10002", 10), ("10003", 4) })
+            {
+                profile.AddNewHero(id);
+                if (p.MyHeros.Find(h => h.HeroId == id) is { } hero) hero.HeroLevel = level;
+            }
+            var roles = RoleDataMgr.Instance;
+            roles.OnInitData();
+            roles.SetRoleIndexByRoleId("10002");
+            roles.SetRole("10002");
+        }
+        m.OpenPanel<UIRolePanel>(null);
     }
 
     static string Pick(string zh, string en) => Localization.Instance.Pick(zh, en);
