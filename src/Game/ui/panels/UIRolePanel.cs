@@ -65,6 +65,8 @@ public sealed class UIRolePanel : UIBasePanel
             e.LevelUp.Active = false;
         }
         e.SpineAnimationLocation?.SceneObject.SetActive(true);
+        // the panel shows the diamonds itself where the resource bar would cover its title
+        UIManager.Instance?.GetPanel<UIResourcePanel>()?.ShowBar(false);
 
         var roles = RoleDataMgr.Instance;
         var current = roles.CurrentSelectRoleData ?? FirstOwned(roles);
@@ -92,6 +94,7 @@ public sealed class UIRolePanel : UIBasePanel
             e.m_Keys?.Unbind();
         }
         KeepAnOwnedHero();
+        UIManager.Instance?.GetPanel<UIResourcePanel>()?.ShowBar(UIMainPanel.Opened != null);
     }
 
     // a run without an owned current hero cannot start: whatever closes the panel, an owned hero stays selected
