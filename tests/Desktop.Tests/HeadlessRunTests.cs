@@ -89,4 +89,41 @@ public sealed class HeadlessRunTests : IDisposable
         }
         finally { Environment.SetEnvironmentVariable("DISPLAY", saved); }
     }
+
+    static JsonElement Contributor(string dump, string name) =>
+        JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("contributors").GetProperty(name);
+
+    [Fact]
+    public void From_the_home_screen_a_script_starts_a_run_and_after_a_restart_resumes_it_from_the_saved_runs()
+    {
+        var first = Path.Combine(_dir.Path, "first.json");
+        Assert.Equal(0, Run($"""
+            wait 0.5
+            press UIManager/UIRoot/MainScreen/StartBtn
+            wait 0.7
+            press UIManager/UIRoot/UIConfirmPanel/Card/BtnCancel
+            wait 3
+            dump {first}
+            quit
+            """, "--seed", "11"));
+        var profile = Contributor(first, "profile");
+        Assert.True(profile.GetProperty("tutorialDone").GetBoolean() && profile.GetProperty("tutorialSkipped").GetBoolean());
+        Assert.Equal("40001", Contributor(first, "run").GetProperty("maze").GetString());
+        var slot = Assert.Single(profile.GetProperty("saveSlots").EnumerateArray());
+        Assert.Equal(("40001", 1), (slot.GetProperty("maze").GetString(), slot.GetProperty("floor").GetInt32()));
+
+        var second = Path.Combine(_dir.Path, "second.json");
+        Assert.Equal(0, Run($"""
+            wait 0.5
+            press UIManager/UIRoot/MainScreen/GameSaveButton
+            wait 0.7
+            press UIManager/UIRoot/UIGameSavePanel/Card/List/Content/GameSaveSlot/LoadGame
+            wait 3
+            dump {second}
+            quit
+            """));
+        var run = Contributor(second, "run");
+        Assert.Equal(("40001", slot.GetProperty("floorId").GetString()), (run.GetProperty("maze").GetString(), run.GetProperty("floorId").GetString()));
+        Assert.Contains(Contributor(second, "panels").EnumerateArray(), p => p.GetProperty("panel").GetString() == "UIBattlePanel" && p.GetProperty("shown").GetBoolean());
+    }
 }
