@@ -29,7 +29,10 @@ static class RolePanelView
 
         // the screen covers the main panel and takes its presses
         var backdrop = Fill(root, "Backdrop");
-        Picture(backdrop, "Dim", new Color(0.04f, 0.02f, 0.12f, 0.92f), sliced: true, raycast: true);
+        // nearly opaque: the home screen's buttons must not show through the hero's stage
+        var shade = backdrop.SceneObject.AddComponent<Image>();
+        shade.Color = new Color(0.05f, 0.03f, 0.14f, 0.97f);
+        shade.RaycastTarget = true;
 
         BuildTop(entity, root);
         BuildStage(entity, root);
