@@ -25,10 +25,26 @@ public static class SnapshotWriter
             ["time"] = Math.Round(t.Time, 4),
             ["unscaledTime"] = Math.Round(t.UnscaledTime, 4),
             ["timeScale"] = t.TimeScale,
-            ["contributors"] = SnapshotRegistry.Of(world).Collect(world.Logger),
+            ["contributors"] = Serializable(SnapshotRegistry.Of(world).Collect(world.Logger), world.Logger),
             ["objects"] = ObjectPaths(world),
         };
         return JsonSerializer.Serialize(snapshot, Options);
+    }
+
+    // a contributor whose value cannot be written (a delegate, a cycle) gives its error, not a lost dump
+    static Dictionary<string, object?> Serializable(Dictionary<string, object?> values, Logger log)
+    {
+        var written = new Dictionary<string, object?>(StringComparer.Ordinal);
+        foreach (var (name, value) in values)
+        {
+            try { written[name] = JsonSerializer.SerializeToElement(value, Options); }
+            catch (Exception e) when (e is NotSupportedException or JsonException or InvalidOperationException)
+            {
+                log.Warning($"snapshot: '{name}' cannot be written: {e.Message}");
+                written[name] = new Dictionary<string, string> { ["error"] = e.GetType().Name + ": " + e.Message };
+            }
+        }
+        return written;
     }
 
     /// <summary>Every object of the loaded scenes by the path a script's <c>press</c> takes, in hierarchy order; inactive ones marked.</summary>

@@ -200,6 +200,8 @@ public class ScriptDriverTests
         registry.Add("panels", () => new[] { "MainPanel", "ShopPanel" });
         registry.Add("hero", () => new { Life = 3, Gold = 12 });
         registry.Add("broken", () => throw new InvalidOperationException("no hero yet"));
+        // a value the writer cannot serialise costs its own entry only
+        registry.Add("unwritable", () => new Dictionary<string, object?> { ["vip"] = (Func<bool>)(() => true) });
         var canvas = t.Create("Canvas");
         t.Create("Start", t.Create("Buttons", canvas));
         t.Create("Hidden", canvas).SetActive(false);
@@ -215,6 +217,7 @@ public class ScriptDriverTests
         Assert.Equal(new[] { "MainPanel", "ShopPanel" }, c.GetProperty("panels").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(12, c.GetProperty("hero").GetProperty("gold").GetInt32());
         Assert.Contains("no hero yet", c.GetProperty("broken").GetProperty("error").GetString());
+        Assert.StartsWith("NotSupportedException", c.GetProperty("unwritable").GetProperty("error").GetString());
         // the paths a script's press takes
         var objects = root.GetProperty("objects").EnumerateArray().Select(e => e.GetString()).ToList();
         Assert.Equal(["Canvas", "Canvas/Buttons", "Canvas/Buttons/Start", "Canvas/Hidden (inactive)"], objects);
