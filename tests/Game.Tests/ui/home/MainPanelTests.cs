@@ -204,12 +204,12 @@ public class MainPanelTests
         if (widget is Component c) w.Tap(c);
         else w.Tap((SceneObject)widget!);
         w.Settle();
-        var opened = UIManager_GetPanel(panel);
+        var opened = PanelOf(panel);
         Assert.True(opened is { IsShown: true }, $"{button} did not open {panel.Name}");
         Assert.Empty(w.Host.Errors);
     }
 
-    static Voidstep.Game.UI.Framework.UIBasePanel? UIManager_GetPanel(Type panel) =>
+    static Voidstep.Game.UI.Framework.UIBasePanel? PanelOf(Type panel) =>
         Voidstep.Game.UI.Framework.UIManager.m_BasePanels.FirstOrDefault(p => p.GetType() == panel);
 
     [Fact]
@@ -220,7 +220,7 @@ public class MainPanelTests
         w.Tap(w.E.StartBtn);
         Assert.True(w.Host.RunUntil(() => MainSquareDataMgr.Instance.RoleEntiy != null, 500));
         w.Player.GameScore += 1234;
-        HomeScreensOf.Board.ClearToMain();
+        BoardHooks.Instance.Screens!.ClearToMain();
         w.Host.Step(3);
         Assert.NotNull(UIMainPanel.Opened);
         Assert.Equal("40001", w.Main.ShownMaze);
@@ -229,7 +229,3 @@ public class MainPanelTests
     }
 }
 
-static class HomeScreensOf
-{
-    public static IBoardScreens Board => BoardHooks.Instance.Screens!;
-}
