@@ -29,6 +29,7 @@ public sealed class World
         Dispatcher = new MainThreadDispatcher(Logger);
         Scenes = new SceneManager(this, options.InitialSceneName);
         Assets = new AssetCatalog(Dispatcher);
+        Web = new WebClient(Dispatcher);
         Resources = new ResourceFolder();
         Pointer = new PointerRouter(this);
         Order = new SceneOrder(this);
@@ -44,6 +45,9 @@ public sealed class World
     public GameRandom Random { get; }
     public InputState Input { get; } = new();
     public MainThreadDispatcher Dispatcher { get; }
+
+    /// <summary>Web requests whose outcomes arrive as continuations.</summary>
+    public WebClient Web { get; }
     public SceneManager Scenes { get; }
     public AssetCatalog Assets { get; }
     public ResourceFolder Resources { get; }

@@ -13,6 +13,9 @@ public sealed partial class GameSettings
         /// <summary>What a value must be, as the end of "needs …".</summary>
         public string Needs { get; } = needs;
 
+        /// <summary>A secret: its values never appear in a message.</summary>
+        public bool Hidden { get; init; }
+
         public abstract string DefaultText { get; }
 
         /// <summary>Sets the value from the file; false when it is of the wrong kind or out of range.</summary>
@@ -108,7 +111,7 @@ public sealed partial class GameSettings
             Named, v => "\"" + NameOf(v) + "\"", (w, k, v) => w.WriteString(k, NameOf(v)));
     }
 
-    static Setting Text(string key, string fallback, Func<string, bool> valid, string needs, Func<Values, string> get, Action<Values, string> set)
+    static Setting Text(string key, string fallback, Func<string, bool> valid, string needs, Func<Values, string> get, Action<Values, string> set, bool hidden = false)
     {
         bool Valid(string text, out string v)
         {
@@ -121,6 +124,6 @@ public sealed partial class GameSettings
                 v = fallback;
                 return e.ValueKind == JsonValueKind.String && Valid(e.GetString()!, out v);
             },
-            Valid, v => "\"" + v + "\"", (w, k, v) => w.WriteString(k, v));
+            Valid, v => hidden ? "(the built-in one)" : "\"" + v + "\"", (w, k, v) => w.WriteString(k, v)) { Hidden = hidden };
     }
 }

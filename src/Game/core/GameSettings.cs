@@ -27,7 +27,11 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
         Number("adLoadDelay", 1.5f, 0, 30, v => v.AdLoadDelay, (v, x) => v.AdLoadDelay = x),
         Number("adVideoSeconds", 15, 1, 120, v => v.AdVideoSeconds, (v, x) => v.AdVideoSeconds = x),
         Number("adFailureRate", 0, 0, 1, v => v.AdFailureRate, (v, x) => v.AdFailureRate = x),
-        Text("serviceAddress", "", IsServiceAddress, "an absolute http or https address, or nothing", v => v.ServiceAddress, (v, x) => v.ServiceAddress = x),
+        Text("serviceAddress", "", IsServiceAddress, "an https address, an http address on this machine, or nothing", v => v.ServiceAddress, (v, x) => v.ServiceAddress = x),
+        Number("requestTimeout", 5, 0.5f, 60, v => v.RequestTimeout, (v, x) => v.RequestTimeout = x),
+        Text("channelSecret", ChannelDefaults.Secret, IsSecret, "16 bytes of text", v => v.ChannelSecret, (v, x) => v.ChannelSecret = x, hidden: true),
+        Text("socialCode", ChannelDefaults.SocialCode, s => s.Length is > 0 and <= 64, "a text of 1 to 64 characters", v => v.SocialCode, (v, x) => v.SocialCode = x, hidden: true),
+        Text("userFrom", "desktop", s => s.Length <= 32, "a text of at most 32 characters", v => v.UserFrom, (v, x) => v.UserFrom = x),
     };
 
     /// <summary>One value of every setting.</summary>
@@ -40,6 +44,10 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
         public float AdVideoSeconds;
         public float AdFailureRate;
         public string ServiceAddress = "";
+        public float RequestTimeout;
+        public string ChannelSecret = "";
+        public string SocialCode = "";
+        public string UserFrom = "";
 
         public Values()
         {
@@ -69,6 +77,18 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
 
     /// <summary>The game-data service's address; empty for the service the game embeds.</summary>
     public string ServiceAddress => Current.ServiceAddress;
+
+    /// <summary>Seconds a web request may take before it counts as failed.</summary>
+    public float RequestTimeout => Current.RequestTimeout;
+
+    /// <summary>The enciphered channel's secret; never logged.</summary>
+    public string ChannelSecret => Current.ChannelSecret;
+
+    /// <summary>The code the social login sends; never logged.</summary>
+    public string SocialCode => Current.SocialCode;
+
+    /// <summary>Where the player comes from, as the analytics upload labels it.</summary>
+    public string UserFrom => Current.UserFrom;
 
     /// <summary>The date in the name a damaged file is kept under; tests fix it.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
@@ -102,7 +122,7 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
     {
         var setting = Find(key);
         if (setting == null) return $"unknown setting '{key}' (the settings are {string.Join(", ", Keys)})";
-        return setting.FromText(text, new Values()) ? null : $"{key} needs {setting.Needs}, not '{text}'";
+        return setting.FromText(text, new Values()) ? null : $"{key} needs {setting.Needs}, not " + (setting.Hidden ? "the value given" : $"'{text}'");
     }
 
     /// <summary>Values that replace the file's for this run, by key, as text; checked with <see cref="Check"/>. Applied at the next read.</summary>
@@ -191,7 +211,7 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
                 }
                 if (setting.FromJson(property.Value, _current!)) continue;
                 setting.Reset(_current!);
-                Log.Warning("The setting '" + setting.Key + "' in " + path + " is " + Shown(property.Value) + ", not " + setting.Needs
+                Log.Warning("The setting '" + setting.Key + "' in " + path + " is " + (setting.Hidden ? "a value that" : Shown(property.Value) + ", not") + " " + (setting.Hidden ? "is not " : "") + setting.Needs
                     + "; it stays at its default " + setting.DefaultText);
             }
         }
@@ -248,12 +268,15 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
 
     static Setting? Find(string key) => Array.Find(Table, s => s.Key == key);
 
+    // plain http would carry the player's name and identity in the clear over the network
     static bool IsServiceAddress(string text) =>
         text.Length == 0
         || (text.Trim().Length == text.Length
+            && WebClient.IsAllowed(text, out _)
             && Uri.TryCreate(text, UriKind.Absolute, out var uri)
-            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
             && uri.Host.Length > 0);
+
+    static bool IsSecret(string text) => System.Text.Encoding.UTF8.GetByteCount(text) == ChannelDefaults.SecretBytes;
 
     static string Invariant(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

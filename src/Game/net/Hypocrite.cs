@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Voidstep.Game.Core;
 
 namespace Voidstep.Game.Net;
 
@@ -9,7 +10,7 @@ namespace Voidstep.Game.Net;
 /// </summary>
 public static class Hypocrite
 {
-    public const int SecretBytes = 16;
+    public const int SecretBytes = ChannelDefaults.SecretBytes;
 
     /// <summary>Enciphers <paramref name="plainText"/>; a secret that is not 16 bytes throws.</summary>
     public static string ToHypocrite(string plainText, string mm)
