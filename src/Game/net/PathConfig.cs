@@ -20,15 +20,32 @@ public static partial class PathConfig
     public const string GETYESTERDAYRANK = "/";
     public const string GETNOWYRANK = "/";
 
-    /// <summary>The game-data service's origin (scheme, host, port, no trailing slash); set at start-up.</summary>
-    public static string ServiceBase = "";
+    sealed class State
+    {
+        public string ServiceBase = "";
+        public Info? One;
+    }
+
+    static State Current => World.Current?.GetStatic(static () => new State()) ?? Fallback;
+    static readonly State Fallback = new();
+
+    /// <summary>The game-data service's origin (scheme, host, port, no trailing slash); empty until the start-up knows it.</summary>
+    public static string ServiceBase
+    {
+        get => Current.ServiceBase;
+        set => Current.ServiceBase = (value ?? "").TrimEnd('/');
+    }
 
     public static string UserRankingQueryUrl => ServiceBase + RankingPath;
     public static string gameDataUrl => ServiceBase + UploadPath;
     public static string UserNameCheck => ServiceBase + NameCheckPath;
 
     /// <summary>The loaded endpoint table; none until <see cref="Init"/> succeeds.</summary>
-    public static Info? One;
+    public static Info? One
+    {
+        get => Current.One;
+        set => Current.One = value;
+    }
 
     /// <summary>Loads and deciphers the endpoint table with the channel secret; a resource that does not read leaves none.</summary>
     public static void Init(string secret)

@@ -37,14 +37,14 @@ public sealed class LoadMgr : Singleton<LoadMgr>
 
     public void OnPlayerLogin(string loginData)
     {
-        var login = ParseReply<LoginData>(loginData);
+        var login = NetHelper.GetObject<LoginData>(loginData);
         if (login == null) return;
         NetManager.Instance?.GetPlayerInfo(login.guid, OnPlayerInit);
     }
 
     public void OnPlayerInit(string playerData)
     {
-        var info = ParseReply<NetPlayerInfo>(playerData);
+        var info = NetHelper.GetObject<NetPlayerInfo>(playerData);
         if (info == null) return;
         PlayerInfoDataMgr.Instance.Init(info);
         InitCount = 0;
@@ -68,15 +68,6 @@ public sealed class LoadMgr : Singleton<LoadMgr>
     {
         Tools.Notify(LoginFinishedNotify);
         GlobalGameData.LoginInit = true;
-    }
-
-    // an unreadable reply means no data; the login panel shows its own messages
-    static T? ParseReply<T>(string? json) where T : class
-    {
-        if (string.IsNullOrEmpty(json)) return null;
-        try { return JsonSerializer.Deserialize<T>(json, ReplyOptions); }
-        catch (JsonException) { return null; }
-        catch (NotSupportedException) { return null; }
     }
 
     public override void OnDestroyed()

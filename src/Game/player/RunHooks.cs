@@ -33,6 +33,9 @@ public interface IShopChannel
 {
     void GetShopDatas(string? guid, Action<string>? callBack);
     void SendShopDatas(string msg);
+
+    /// <summary>The counters an answer of <see cref="GetShopDatas"/> holds; none when it holds none.</summary>
+    ShopInfos? ReadShopInfos(string answer);
 }
 
 /// <summary>

@@ -13,9 +13,6 @@ namespace Voidstep.Game.Player;
 /// </summary>
 public class ShopDataMgr : SingleDataMgr<ShopDataMgr>, INetHandlerData
 {
-    public const string NetError = "网络返回错误-->";
-    const int ErrorCode = 400;
-
     public const string FileName = "shopCounters.json";
     public const string DayFormat = "yyyy-MM-dd";
 
@@ -107,7 +104,7 @@ public class ShopDataMgr : SingleDataMgr<ShopDataMgr>, INetHandlerData
         net.GetShopDatas(Guid, answer =>
         {
             Tools.Notify(callBack);
-            var record = ReadAnswer(answer);
+            var record = net.ReadShopInfos(answer);
             if (record == null) return;
             m_ShopInfos = record.infoDatas;
             if (m_ShopInfos.Count == 0) Init();
@@ -180,28 +177,4 @@ public class ShopDataMgr : SingleDataMgr<ShopDataMgr>, INetHandlerData
     }
 
     static string Guid => PlayerInfoDataMgr.Instance.CurPlayerInfo?.Guid ?? "";
-
-    /// <summary>The answer's envelope: "msg", "code" (400 is an error) and the record under "data".</summary>
-    static ShopInfos? ReadAnswer(string answer)
-    {
-        if (string.IsNullOrEmpty(answer)) return null;
-        try
-        {
-            using var doc = JsonDocument.Parse(answer);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("code", out var code)) return null;
-            if (code.ValueKind == JsonValueKind.Number && code.TryGetInt32(out var c) && c == ErrorCode)
-            {
-                var msg = root.TryGetProperty("msg", out var m) && m.ValueKind == JsonValueKind.String ? m.GetString() : "";
-                Log.Error(NetError + msg);
-                return null;
-            }
-            return root.TryGetProperty("data", out var data) ? ShopInfos.FromJson(data) : null;
-        }
-        // text that is not JSON, or a string that cannot be read (an escaped half of a surrogate pair)
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            return null;
-        }
-    }
 }

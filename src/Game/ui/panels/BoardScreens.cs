@@ -1,3 +1,4 @@
+using Voidstep.Game.Net;
 using Voidstep.Game.Board;
 using Voidstep.Game.UI.Framework;
 
@@ -51,6 +52,5 @@ public sealed class BoardScreens : IBoardScreens
 
     public void OpenGuideStage(string stageName) { }
 
-    // the analytics channel comes with the online services
-    public void SendAnalytics() { }
+    public void SendAnalytics() => GameDataTransmitter.Instance?.DoSend();
 }

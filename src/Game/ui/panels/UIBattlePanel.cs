@@ -1,3 +1,4 @@
+using Voidstep.Game.Net;
 using System.Globalization;
 using System.Numerics;
 using Voidstep.Engine;
@@ -266,7 +267,7 @@ public sealed class UIBattlePanel : UIBasePanel
     {
         var board = MainSquareDataMgr.Instance;
         EventManager.OnGameMazeQuit.BroadCastEvent(board.m_GameMazeLevel);
-        // the analytics record goes out here once the transmitter exists
+        GameDataTransmitter.Instance?.DoSend();
         Player?.ResetAllData();
         board.BackToMain();
     }
