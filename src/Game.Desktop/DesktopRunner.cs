@@ -126,6 +126,10 @@ public static class DesktopRunner
         else if (options.Seed is { } seed) GameLaunch.Seed(world, seed);
     }
 
+    // the game scene talks to the game-data service; the tool scenes do not
+    static EmbeddedGameData? StartService(World world, DesktopOptions options) =>
+        FirstScene(options) == BattleSceneView.SceneName ? EmbeddedGameData.Start(world, world.PersistentDataPath) : null;
+
     /// <summary>What the window draws each frame: the scene, through the engine's collector.</summary>
     static void CollectScene(World world, DrawList list) => SceneRenderer.Collect(world, list);
 
@@ -139,6 +143,7 @@ public static class DesktopRunner
         GameSettings.Instance.SetOverrides(options.Settings);
         GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
         started?.Invoke(world);
+        var service = StartService(world, options);
         var driver = script != null ? NewDriver(world, script, screenshot: null) : null;
         var limit = options.Frames ?? (driver == null ? DefaultHeadlessFrames : int.MaxValue);
         for (var i = 0; i < limit && !world.QuitRequested; i++)
@@ -148,6 +153,7 @@ public static class DesktopRunner
             host.Step();
         }
         Stopped(world);
+        service?.Stop();
         return 0;
     }
 
@@ -158,6 +164,7 @@ public static class DesktopRunner
         using var host = new RaylibHost(collect, new RaylibHostOptions { Title = GameApp.Title, Width = options.WindowWidth, Height = options.WindowHeight });
         World? world = null;
         ProfileStore? madeStore = null;
+        EmbeddedGameData? service = null;
         var scriptFailed = false;
         try
         {
@@ -193,6 +200,7 @@ public static class DesktopRunner
             }
             if (startFault != null) ExceptionDispatchInfo.Throw(startFault);
             started?.Invoke(world!);
+            service = StartService(world!, options);
             if (script != null)
             {
                 var driver = NewDriver(world!, script, host.RequestScreenshot);
@@ -206,6 +214,7 @@ public static class DesktopRunner
         {
             world?.Shutdown();
             world?.ReleaseCurrent();
+            service?.Stop();
         }
     }
 
