@@ -57,7 +57,7 @@ internal sealed record UploadRecord(string UserMac, string UserNick, long UserSc
                     }
             }
             var info = root.GetProperty("userInfo");
-            var mac = Validation.UserMac(info.GetProperty("userMac").GetString());
+            var mac = Validation.UserMac(Text(info.GetProperty("userMac")));
             if (mac == null) { problem = "userInfo.userMac must be a GUID"; return null; }
             if (!root.GetProperty("gameDataRanking").TryGetProperty("userScore", out var scoreValue)
                 || scoreValue.ValueKind != JsonValueKind.Number)
@@ -68,13 +68,20 @@ internal sealed record UploadRecord(string UserMac, string UserNick, long UserSc
             if (!scoreValue.TryGetInt64(out var score) || score > int.MaxValue) { problem = "score is out of range"; return null; }
             if (score < 0) { problem = "score is negative"; return null; }
             problem = null;
-            return new UploadRecord(mac, info.GetProperty("userNick").GetString()!, score, text);
+            return new UploadRecord(mac, Text(info.GetProperty("userNick"))!, score, text);
         }
+    }
+
+    // an escaped lone surrogate reads as valid JSON but not as a string
+    static string? Text(JsonElement value)
+    {
+        try { return value.GetString(); }
+        catch (InvalidOperationException) { return null; }
     }
 
     static bool Fits(JsonElement value, Kind kind) => kind switch
     {
-        Kind.Text => value.ValueKind == JsonValueKind.String,
+        Kind.Text => value.ValueKind == JsonValueKind.String && Text(value) != null,
         Kind.Flag => value.ValueKind is JsonValueKind.True or JsonValueKind.False,
         _ => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _),
     };
