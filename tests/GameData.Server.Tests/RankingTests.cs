@@ -18,7 +18,7 @@ public sealed class RankingTests
     public async Task Fifty_parallel_submissions_for_one_player_leave_one_row_with_the_maximum()
     {
         await using var service = await Running.SqliteAsync();
-        await ParallelScenario.RunAsync(service);
+        Assert.Equal((50, 1), await ParallelScenario.RunAsync(service));
     }
 
     [Fact]
@@ -45,16 +45,24 @@ public sealed class RankingTests
 
 public static class ParallelScenario
 {
-    public static async Task RunAsync(params Running[] instances)
+    /// <summary>Fifty uploads at once for one new player, spread over the instances; gives the player's entry as each instance sees it.</summary>
+    public static async Task<(int Score, int Rank)> RunAsync(params Running[] instances)
     {
         const string mac = "5f0e2a52-8c1d-4f63-9d5e-0a2b3c4d5e6f";
+        var (rows, records) = (await instances[0].CountAsync("ranking"), await instances[0].CountAsync("analytics"));
         var scores = Enumerable.Range(1, 50).OrderBy(i => (i * 37) % 50).ToArray();
         var answers = await Task.WhenAll(scores.Select((s, i) => instances[i % instances.Length].UploadAsync(mac, "Racer" + (s % 10), s)));
         Assert.All(answers, a => Assert.Equal(HttpStatusCode.OK, a.StatusCode));
 
-        Assert.Equal(1, await instances[0].CountAsync("ranking"));
-        Assert.Equal(1, await instances[0].CountAsync("analytics"));
-        var own = (await instances[0].RankingAsync(mac)).GetProperty("userRankingDtoByMac");
-        Assert.Equal((50, 1), (own.GetProperty("userScore").GetInt32(), own.GetProperty("userRank").GetInt32()));
+        Assert.Equal((rows + 1, records + 1), (await instances[0].CountAsync("ranking"), await instances[0].CountAsync("analytics")));
+        var seen = new List<(int, int)>();
+        foreach (var instance in instances)
+        {
+            var own = (await instance.RankingAsync(mac)).GetProperty("userRankingDtoByMac");
+            seen.Add((own.GetProperty("userScore").GetInt32(), own.GetProperty("userRank").GetInt32()));
+        }
+        Assert.All(seen, s => Assert.Equal(seen[0], s));
+        Assert.Equal(50, seen[0].Item1);
+        return seen[0];
     }
 }
