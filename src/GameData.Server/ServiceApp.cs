@@ -16,6 +16,8 @@ internal static class ServiceApp
         {
             builder.Logging.ClearProviders();
             builder.Logging.AddProvider(new ForwardingLoggerProvider(options.LoggerFactory));
+            // the framework's request lines would carry every path and query into the game's log
+            builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         }
         builder.Services.AddSingleton(options.TimeProvider);
         if (options.RateLimitPermits > 0) AddRateLimit(builder.Services, options);
