@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Voidstep.Game.Core;
 using Voidstep.Game.Net;
 
 namespace Voidstep.GameData.Server;

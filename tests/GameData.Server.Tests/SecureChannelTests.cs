@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using Voidstep.Game.Core;
 using Voidstep.Game.Net;
 using static Voidstep.Game.Net.PathConfig;
 
