@@ -177,7 +177,6 @@ public static class DesktopRunner
                 host.Attach(world);
                 PanelShowcase.Request(world, options.Panel);
                 RequestRun(world, options);
-        RequestRun(world, options);
                 GameApp.Start(world, FirstScene(options), GameArtInstall.Install);
                 if (world.DefaultFont is { } font) host.PrepareFont(font);
                 host.PrepareFirstFrame();

@@ -50,6 +50,7 @@ public static class GameApp
         world.DefaultFont = GameFonts.Default;
         SnapshotRegistry.Of(world).Add("language", static () => Localization.Instance.Current == GameLanguage.En ? "en" : "zh");
         Player.ProfileSnapshot.Register(world);
+        Net.OnlineSnapshot.Register(world);
         world.TargetFrameRate = 144;
         world.VSync = false;
         if (!world.Scenes.HasScene(firstScene))

@@ -94,7 +94,9 @@ public sealed class WebClient
             }
             else if (request.ContentType != null)
             {
-                message.Headers.TryAddWithoutValidation("Content-Type", request.ContentType);
+                // the header belongs to a body: an empty one carries it on a GET
+                message.Content = new ByteArrayContent([]);
+                message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(request.ContentType);
             }
             using var answer = await client.SendAsync(message, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
             var body = await answer.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);

@@ -247,7 +247,10 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
-            foreach (var setting in Table) setting.Write(writer, _stored);
+            // a secret is written only once the player has set one of their own
+            var defaults = new Values();
+            foreach (var setting in Table)
+                if (!setting.Hidden || !setting.Same(_stored, defaults)) setting.Write(writer, _stored);
             foreach (var (key, value) in _unknown)
             {
                 writer.WritePropertyName(key);

@@ -3,7 +3,10 @@ using Voidstep.Game.Board;
 using Voidstep.Game.Board.Battle;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;
+using Voidstep.Game.Net;
 using Voidstep.Game.Tables;
+using Voidstep.Game.UI.Framework;
+using Voidstep.Game.UI.Panels;
 
 namespace Voidstep.Game.Platform;
 
@@ -35,11 +38,20 @@ public static class GameLaunch
     public static void Seed(World world, int seed) => Of(world).Seed = seed;
 
     /// <summary>Runs after the data has come up: the board's seed, then the run asked for, if the game scene is loaded.</summary>
+    public const string RankTimeoutZh = "排行榜网络连接超时";
+    public const string RankTimeoutEn = "Rank data api timeout";
+
+    // the ranking panel shows what this first fetch brings
+    static void FetchRanking() =>
+        RankDataGetter.Instance?.GetData(null, () => UIManager.Instance?.OpenPanel<UITipPanel>(new UITipPanelParam(RankTimeoutZh, RankTimeoutEn)));
+
     public static void AfterWake(World world)
     {
         var r = Of(world);
         MainSquareDataMgr.Instance.FixedSeed = r.Seed;
         if (world.FindObjectOfType<BattleManager>() is not { } battle) return;
+        _ = GameDataTransmitter.Instance;
+        OnlineServices.WhenSettled(FetchRanking);
         if (r.Maze is not { } maze)
         {
             battle.startGame();

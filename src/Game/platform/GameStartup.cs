@@ -43,6 +43,10 @@ public static class GameStartup
     {
         var settings = GameSettings.Instance;
         settings.Load();
+        world.Web.Timeout = TimeSpan.FromSeconds(settings.RequestTimeout);
+        PathConfig.Init(settings.ChannelSecret);
+        // an address in the settings is known at once; the embedded service's only once it listens
+        if (settings.ServiceAddress.Length > 0) OnlineServices.Connect(settings.ServiceAddress);
         ConnectHooks();
         var tables = TableManager.Instance;
         if (tables == null) return false;

@@ -97,6 +97,23 @@ public class SettingsTests
     }
 
     [Theory]
+    [InlineData("{\"channelSecret\": \"leaked?\"}", false)]
+    [InlineData("{\"channelSecret\": \"my-own-16-bytes!\"}", true)]
+    public void A_secret_never_reaches_the_log_and_the_file_holds_it_only_when_the_player_set_one(string file, bool kept)
+    {
+        using var host = new TestHost();
+        var path = Path.Combine(host.DataDir, GameSettings.FileName);
+        File.WriteAllText(path, file);
+
+        GameSettings.Instance.SetOverrides([new("channelSecret", "bad override")]);
+        SetPanelDataMgr.Instance.SetSwitch(false);
+
+        Assert.Equal(kept ? "my-own-16-bytes!" : ChannelDefaults.Secret, GameSettings.Instance.ChannelSecret);
+        Assert.DoesNotContain(host.Logs, l => l.Message.Contains("leaked?") || l.Message.Contains("bad override") || l.Message.Contains(ChannelDefaults.Secret));
+        Assert.Equal(kept, File.ReadAllText(path).Contains("channelSecret"));
+    }
+
+    [Theory]
     [InlineData("{\"language\": \"en\", \"sound\": false}", null, PlayerInfoDataMgr.Languages.En, false)]
     [InlineData(null, null, PlayerInfoDataMgr.Languages.Zh, true)]
     [InlineData(null, "en", PlayerInfoDataMgr.Languages.En, true)]
@@ -140,7 +157,12 @@ public class SettingsTests
     [InlineData("adFailureRate", "0,25", "adFailureRate needs a number from 0 to 1, not '0,25'")]
     [InlineData("adLoadDelay", "NaN", "adLoadDelay needs a number from 0 to 30, not 'NaN'")]
     [InlineData("sound", "yes", "sound needs true or false, not 'yes'")]
-    [InlineData("serviceAddress", "localhost:5080", "serviceAddress needs an absolute http or https address, or nothing, not 'localhost:5080'")]
+    [InlineData("serviceAddress", "localhost:5080", "serviceAddress needs an https address, an http address on this machine, or nothing, not 'localhost:5080'")]
+    [InlineData("serviceAddress", "http://example.org", "serviceAddress needs an https address, an http address on this machine, or nothing, not 'http://example.org'")]
+    [InlineData("serviceAddress", "https://example.org", null)]
+    [InlineData("channelSecret", "0123456789abcdef", null)]
+    [InlineData("channelSecret", "too-short", "channelSecret needs 16 bytes of text, not the value given")]
+    [InlineData("requestTimeout", "0.1", "requestTimeout needs a number from 0.5 to 60, not '0.1'")]
     [InlineData("volume", "3", "unknown setting 'volume'")]
     public void Command_line_values_are_checked_in_the_invariant_culture(string key, string text, string? fault)
     {

@@ -9,37 +9,60 @@ namespace Voidstep.Game.Tests.Core.Resources;
 public sealed class LoadMgrTests : IDisposable
 {
     readonly TestHost _host = new();
+    readonly FakeWeb _web;
+    // what the service holds, by request path: the payload its envelope carries, or a raw reply
+    readonly Dictionary<string, string> _replies = new();
 
     public LoadMgrTests()
     {
         GlobalGameData.LoginInit = false;
         GlobalGameData.PlayerCode = "code-42";
+        GameResources.Install(_host.World);
+        _web = FakeWeb.Install(_host.World);
+        PathConfig.Init(ChannelDefaults.Secret);
+        _ = NetManager.Instance;
+        OnlineServices.Connect("http://127.0.0.1:9");
+        _web.Answer = sent => _replies.TryGetValue(sent.PathAndQuery, out var reply)
+            ? (200, Hypocrite.ToHypocrite(reply, ChannelDefaults.Secret))
+            : (404, "");
+    }
+
+    static string Envelope(string payload) => "{\"msg\":\"ok\",\"code\":200,\"data\":" + payload + "}";
+
+    void Serve(string path, string reply) => _replies[path] = reply;
+
+    void Run()
+    {
+        _host.AwaitWeb();
+        _host.AwaitWeb();
     }
 
     public void Dispose()
     {
         GlobalGameData.LoginInit = false;
         GlobalGameData.PlayerCode = null;
+        NetManager.URL = "";
         _host.Dispose();
     }
 
-    static NetManager.Request LastRequest => NetManager.Instance!.SentRequests[^1];
+    const string Login = PathConfig.SecurePaths.Login;
+    const string Player = PathConfig.SecurePaths.GetPlayer;
 
-    static void Answer(string reply) => LastRequest.CallBack!(reply);
+    IEnumerable<(string, string)> Sent => _web.Requests.Select(r => (r.Method, r.PathAndQuery));
 
     [Fact]
     public void Login_asks_for_the_profile_of_the_guid_and_finishes_at_once_without_steps()
     {
         var finished = 0;
+        Serve(Login + "code-42", Envelope("{\"guid\":\"g-7\"}"));
+        Serve(Player + "g-7", Envelope("{\"playerNmae\":\"Ada\",\"GameScore\":12}"));
+
         LoadMgr.Instance!.Login(() => finished++);
-        Assert.Equal(("GET", "code-42"), (LastRequest.Method, LastRequest.Path));
+        Run();
 
-        Answer("{\"guid\":\"g-7\"}");
-        Assert.Equal(("GET", "g-7"), (LastRequest.Method, LastRequest.Path));
-        Assert.False(GlobalGameData.LoginInit);
-
-        Answer("{\"playerNmae\":\"Ada\"}");
+        Assert.Equal([("GET", Login + "code-42"), ("GET", Player + "g-7")], Sent);
         Assert.Equal("Ada", PlayerInfoDataMgr.Instance.CurPlayerInfo?.PlayerName);
+        Assert.Equal(12, PlayerInfoDataMgr.Instance.CurPlayerInfo?.GameScore);
         Assert.Equal(1, finished);
         Assert.True(GlobalGameData.LoginInit);
     }
@@ -47,11 +70,15 @@ public sealed class LoadMgrTests : IDisposable
     [Fact]
     public void LoginGuest_posts_the_player_code_as_a_guest_record()
     {
-        LoadMgr.Instance!.LoginGuest(null);
+        Serve(PathConfig.SecurePaths.LoginGuest, Envelope("{\"guid\":\"g-8\"}"));
 
-        Assert.Equal(("POST", "", "{\"imei\":\"code-42\"}"), (LastRequest.Method, LastRequest.Path, LastRequest.Content));
-        Answer("{\"guid\":\"g-8\"}");
-        Assert.Equal("g-8", LastRequest.Path);
+        LoadMgr.Instance!.LoginGuest(null);
+        Run();
+
+        var post = _web.Requests[0];
+        Assert.Equal(("POST", PathConfig.SecurePaths.LoginGuest), (post.Method, post.PathAndQuery));
+        Assert.Equal("{\"imei\":\"code-42\"}", Hypocrite.FromHypocrite(System.Web.HttpUtility.ParseQueryString(post.Body)["data"]!, ChannelDefaults.Secret));
+        Assert.Equal(("GET", Player + "g-8"), Sent.Last());
     }
 
     [Fact]
@@ -63,9 +90,10 @@ public sealed class LoadMgrTests : IDisposable
         mgr.InitList.Add(() => order.Add("tables"));
         mgr.InitList.Add(() => { order.Add("shop"); mgr.OnInit(); });
         mgr.InitList.Add(() => order.Add("rank"));
+        Serve(Login + "code-42", Envelope("{\"guid\":\"g\"}"));
+        Serve(Player + "g", Envelope("{}"));
         mgr.Login(() => finishedWithInit.Add(GlobalGameData.LoginInit));
-        Answer("{\"guid\":\"g\"}");
-        Answer("{}");
+        Run();
 
         Assert.Equal(new[] { "tables", "shop", "rank" }, order);
         Assert.Equal(1, mgr.InitCount);
@@ -85,9 +113,10 @@ public sealed class LoadMgrTests : IDisposable
         var ran = 0;
         mgr.InitList.Add(() => throw new InvalidOperationException("step broke"));
         mgr.InitList.Add(() => ran++);
+        Serve(Login + "code-42", Envelope("{\"guid\":\"g\"}"));
+        Serve(Player + "g", Envelope("{}"));
         mgr.Login(null);
-        Answer("{\"guid\":\"g\"}");
-        Answer("{}");
+        Run();
 
         Assert.Equal(1, ran);
         Assert.Contains(_host.Errors, e => e.StartsWith(Tools.NotifyErrorPrefix) && e.Contains("step broke"));
@@ -98,30 +127,45 @@ public sealed class LoadMgrTests : IDisposable
     [InlineData("not json")]
     [InlineData("null")]
     [InlineData("[1,2]")]
-    public void An_unreadable_login_reply_ends_the_flow_silently(string reply)
+    [InlineData("{\"msg\":\"ok\",\"code\":200,\"data\":[1]}")]
+    public void An_unreadable_login_reply_ends_the_flow_without_an_error(string reply)
     {
+        Serve(Login + "code-42", reply);
         LoadMgr.Instance!.Login(() => throw new InvalidOperationException("must not finish"));
-        Answer(reply);
+        Run();
 
-        Assert.Single(NetManager.Instance!.SentRequests);
-        Assert.Empty(_host.Logs);
+        Assert.Single(_web.Requests);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void A_login_the_service_refuses_logs_its_reason_and_goes_no_further()
+    {
+        Serve(Login + "code-42", "{\"msg\":\"unknown code\",\"code\":400,\"data\":{}}");
+        LoadMgr.Instance!.Login(() => throw new InvalidOperationException("must not finish"));
+        Run();
+
+        Assert.Single(_web.Requests);
+        Assert.Equal(["网络返回错误-->unknown code"], _host.Errors);
     }
 
     [Theory]
     [InlineData("")]
-    [InlineData("{\"playerNmae\":")]
+    [InlineData("{\"msg\":\"ok\",\"code\":200,\"data\":{\"playerNmae\":}")]
+    [InlineData("{\"msg\":\"ok\",\"code\":200,\"data\":{\"playerNmae\":5}}")]
     [InlineData("null")]
-    public void An_unreadable_profile_reply_ends_the_flow_silently(string reply)
+    public void An_unreadable_profile_reply_ends_the_flow_without_an_error(string reply)
     {
         var finished = 0;
+        Serve(Login + "code-42", Envelope("{\"guid\":\"g\"}"));
+        Serve(Player + "g", reply);
         LoadMgr.Instance!.Login(() => finished++);
-        Answer("{\"guid\":\"g\"}");
-        Answer(reply);
+        Run();
 
         Assert.Equal(0, finished);
         Assert.Null(PlayerInfoDataMgr.Instance.CurPlayerInfo);
         Assert.False(GlobalGameData.LoginInit);
-        Assert.Empty(_host.Logs);
+        Assert.Empty(_host.Errors);
     }
 
     [Fact]

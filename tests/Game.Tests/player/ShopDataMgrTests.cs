@@ -1,5 +1,6 @@
 using Voidstep.Game.Net;
 using Voidstep.Game.Player;
+using Voidstep.Game.Tests.Net;
 namespace Voidstep.Game.Tests.Player;
 
 public class ShopDataMgrTests
@@ -56,17 +57,19 @@ public class ShopDataMgrTests
     [Fact]
     public void SaveData_sends_the_counters_of_the_profile_as_compact_json()
     {
-        using var w = new RoleWorld();
+        using var w = new NetWorld();
         var shop = Shop();
         shop.m_ShopInfos.RemoveRange(2, 2);
         shop.m_ShopInfos[1].getTimes = 2;
         shop.m_ShopInfos[1].lookTimes = 1;
 
         shop.SaveData();
+        w.Host.AwaitWeb();
 
-        var sent = Assert.Single(NetManager.Instance!.SentRequests);
-        Assert.Equal(("POST", "", null), (sent.Method, sent.Path, sent.CallBack));
-        Assert.Equal("""{"guid":"","infoDatas":[{"shopId":"75001","getTimes":0,"lookTimes":0},{"shopId":"75002","getTimes":2,"lookTimes":1}]}""", sent.Content);
+        var sent = Assert.Single(w.Web.Requests);
+        Assert.Equal(("POST", PathConfig.SecurePaths.UpdateShopData), (sent.Method, sent.PathAndQuery));
+        Assert.Equal("""{"guid":"","infoDatas":[{"shopId":"75001","getTimes":0,"lookTimes":0},{"shopId":"75002","getTimes":2,"lookTimes":1}]}""",
+            Hypocrite.FromHypocrite(System.Web.HttpUtility.ParseQueryString(sent.Body)["data"]!, NetWorld.ChannelSecret));
     }
 
     // the answer is the channel's envelope around the record
@@ -81,15 +84,15 @@ public class ShopDataMgrTests
     [InlineData("""{"msg":"ok","code":200,"data":{"guid":"g","infoDatas":[{"shopId":"75002","getTimes":"3"}]}}""", new[] { "75001:9:0", "75002:0:0", "75003:0:0", "75004:0:0" }, false)]
     public void InitData_takes_the_counters_from_the_answer_and_keeps_them_without_a_record(string answer, string[] expected, bool logsError)
     {
-        using var w = new RoleWorld();
+        using var w = new NetWorld();
+        w.Web.Answer = _ => (200, Hypocrite.ToHypocrite(answer, NetWorld.ChannelSecret));
         var shop = Shop();
         shop.m_ShopInfos[0].getTimes = 9;
         var answered = 0;
 
         shop.InitData(() => answered++);
-        var request = Assert.Single(NetManager.Instance!.SentRequests);
-        Assert.Equal(("GET", ""), (request.Method, request.Path));
-        request.CallBack!(answer);
+        w.Host.AwaitWeb();
+        Assert.Equal(("GET", PathConfig.SecurePaths.GetShopData), (w.Web.Requests[0].Method, w.Web.Requests[0].PathAndQuery));
 
         Assert.Equal(1, answered);
         Assert.Equal(expected, shop.m_ShopInfos.Select(i => $"{i.shopId}:{i.getTimes}:{i.lookTimes}"));
