@@ -1,37 +1,40 @@
 using Voidstep.Engine;
 using Voidstep.Game.Core;
+using Voidstep.Game.Core.Events;
 using Voidstep.Game.Net;
+using Voidstep.Game.Player;
 using Voidstep.Game.UI.Panels;
 
 namespace Voidstep.Game.Tests.UI.Ranking;
 
 public class RankingPanelTests
 {
-    // what a rank shows: the medals shown (1, 2, 3) and the rank text, or none when it is hidden
-    static (int[] Medals, string? Text) Shown(Text rank, SceneObject first, SceneObject second, SceneObject third) =>
-        ([.. new[] { first, second, third }.Select((m, i) => (m, i)).Where(x => x.m.ActiveSelf).Select(x => x.i + 1)],
-         rank.SceneObject.ActiveSelf ? rank.text : null);
+    // what a rank shows: the medals shown ("medal 1") and the rank text when it is shown
+    static string Shown(Text rank, SceneObject first, SceneObject second, SceneObject third) =>
+        string.Join(" ", new[] { first, second, third }.Select((m, i) => m.ActiveSelf ? "medal " + (i + 1) : null)
+            .Append(rank.SceneObject.ActiveSelf ? rank.text : null).OfType<string>());
 
-    static (int[] Medals, string? Text) Shown(RankItem i) => Shown(i.rank!, i.firstrank!, i.secondrank!, i.thirdrank!);
+    static string Shown(RankItem i) => Shown(i.rank!, i.firstrank!, i.secondrank!, i.thirdrank!);
 
-    static (int[] Medals, string? Text) Shown(MyScoreSetter m) => Shown(m.rank!, m.firstrank!, m.secondrank!, m.thirdrank!);
+    static string Shown(MyScoreSetter m) => Shown(m.rank!, m.firstrank!, m.secondrank!, m.thirdrank!);
 
     static RankItem Cell(UIRankingListPanel panel, int index) =>
         panel.Entity!.Controller!.list!.CellAt(index)?.GetComponent<RankItem>() ?? throw new Xunit.Sdk.XunitException($"no cell shows entry {index}");
 
     [Theory]
-    [InlineData(1, new[] { 1 }, null)]
-    [InlineData(2, new[] { 2 }, null)]
-    [InlineData(3, new[] { 3 }, null)]
-    [InlineData(4, new int[0], "#4")]
-    [InlineData(57, new int[0], "#57")]
-    [InlineData(int.MaxValue, new int[0], "未上榜")]
-    public void The_own_line_shows_only_its_medal_for_the_first_three_and_the_rank_otherwise(int rank, int[] medals, string? text)
+    [InlineData(1, "medal 1")]
+    [InlineData(2, "medal 2")]
+    [InlineData(3, "medal 3")]
+    [InlineData(4, "#4")]
+    [InlineData(57, "#57")]
+    [InlineData(int.MaxValue, "未上榜")]
+    [InlineData(0, "未上榜")]
+    public void The_own_line_shows_only_its_medal_for_the_first_three_and_the_rank_otherwise(int rank, string shown)
     {
         using var w = new RankWorld("Me");
         RankWorld.Hold(RankWorld.Players(5), new MyRankData { userMac = "me", userNick = "Me", userScore = 4321, userRank = rank });
         var mine = w.Open<UIRankingListPanel>().Entity!.myScore!;
-        Assert.Equal((medals, text), Shown(mine));
+        Assert.Equal(shown, Shown(mine));
         Assert.Equal(("Me", "4321"), (mine.name!.text, mine.score!.text));
     }
 
@@ -41,8 +44,7 @@ public class RankingPanelTests
         using var w = new RankWorld("Me");
         RankWorld.Hold(RankWorld.Players(5), null);
         var panel = w.Open<UIRankingListPanel>();
-        (int[], string?)[] expected = [([1], null), ([2], null), ([3], null), ([], "#4"), ([], "#5")];
-        Assert.Equal(expected, Enumerable.Range(0, 5).Select(i => Shown(Cell(panel, i))));
+        Assert.Equal(["medal 1", "medal 2", "medal 3", "#4", "#5"], Enumerable.Range(0, 5).Select(i => Shown(Cell(panel, i))));
         Assert.Equal(("P3", "99970"), (Cell(panel, 2).name!.text, Cell(panel, 2).score!.text));
         Assert.All(Enumerable.Range(0, 5), i => Assert.False(Cell(panel, i).generalrank!.ActiveSelf));
         Assert.False(panel.Entity!.Controller!.emptyNote!.ActiveSelf);
@@ -57,14 +59,14 @@ public class RankingPanelTests
         w.Player.GameScore = 777;
         RankListDataMgr.Instance.UpdateData();
         var mine = w.Open<UIRankingListPanel>().Entity!.myScore!;
-        Assert.Equal((new int[0], "未上榜"), Shown(mine));
+        Assert.Equal("未上榜", Shown(mine));
         Assert.Equal(("Me", "777"), (mine.name!.text, mine.score!.text));
 
-        PlayerInfoDataMgrLanguage(GameLanguage.En);
+        // as the settings switch it
+        PlayerInfoDataMgr.Instance.cur_Language = PlayerInfoDataMgr.Languages.En;
+        EventManager.OnLanguageChange.BroadCastEvent();
         Assert.Equal("Unranked", mine.rank!.text);
     }
-
-    static void PlayerInfoDataMgrLanguage(GameLanguage language) => Voidstep.Game.Player.PlayerInfoDataMgr.Instance.cur_Language = language;
 
     [Fact]
     public void A_hundred_players_scroll_by_wheel_from_the_first_to_the_last_in_order_on_few_cells()
@@ -84,7 +86,7 @@ public class RankingPanelTests
         w.Host.StepSeconds(1);
         foreach (var i in list.ShownIndices) seen[i] = Cell(panel, i).name!.text;
         Assert.Equal(Enumerable.Range(1, 100).Select(r => "P" + r), seen.Values);
-        Assert.Equal(([], "#100"), Shown(Cell(panel, 99)));
+        Assert.Equal("#100", Shown(Cell(panel, 99)));
         Assert.True(list.CellCount < 12, $"{list.CellCount} cells for a list that shows about seven");
     }
 
