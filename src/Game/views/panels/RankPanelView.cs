@@ -9,15 +9,15 @@ namespace Voidstep.Game.Views.Panels;
 /// <summary>The ranking: column heads, the scrolling list of the best players, the player's own line and the refresh button.</summary>
 static class RankPanelView
 {
-    const float CardWidth = 960, CardHeight = 1600;
+    const float CardWidth = 960, CardHeight = 1680;
     const float ListWidth = 880, RowHeight = 124, RowGap = 12;
-    // six rows and a glimpse of the seventh, so that a long list shows that it scrolls
-    const float ListHeight = 6 * (RowHeight + RowGap) + 70;
+    // seven rows and a glimpse of the eighth, so that a long list shows that it scrolls
+    const float ListHeight = 7 * (RowHeight + RowGap) + 70;
     const float ListTop = CardHeight / 2 - 190;
     const float ListY = ListTop - ListHeight / 2;
     const float MineY = ListTop - ListHeight - 150;
     // the columns of a row, from its centre
-    const float RankX = -ListWidth / 2 + 85, NameX = -40, NameW = 420, ScoreX = ListWidth / 2 - 140, ScoreW = 230;
+    const float RankX = -ListWidth / 2 + 100, NameX = -40, NameW = 420, ScoreX = ListWidth / 2 - 140, ScoreW = 230;
 
     public static SceneObject Build()
     {
@@ -85,7 +85,7 @@ static class RankPanelView
     // the columns every line has; the rank is one line high, so a long word shrinks rather than wraps
     static (Text Rank, SceneObject First, SceneObject Second, SceneObject Third, Text Name, Text Score) Parts(RectTransform row)
     {
-        var rank = Fit(Label(row, "Rank", RankX, 0, 160, 64, BodySize, PanelPalette.Teal), 24, BodySize);
+        var rank = Fit(Label(row, "Rank", RankX, 0, 150, 64, BodySize, PanelPalette.Teal), 24, BodySize);
         var first = Icon(row, "FirstRank", "Medal_1", RankX, 0, RowHeight - 14).SceneObject;
         var second = Icon(row, "SecondRank", "Medal_2", RankX, 0, RowHeight - 14).SceneObject;
         var third = Icon(row, "ThirdRank", "Medal_3", RankX, 0, RowHeight - 14).SceneObject;
