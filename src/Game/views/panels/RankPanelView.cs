@@ -90,6 +90,8 @@ static class RankPanelView
         var second = Icon(row, "SecondRank", "Medal_2", RankX, 0, RowHeight - 14).SceneObject;
         var third = Icon(row, "ThirdRank", "Medal_3", RankX, 0, RowHeight - 14).SceneObject;
         var name = Fit(Label(row, "Name", NameX, 0, NameW, RowHeight - 24, BodySize, PanelPalette.Ink, TextAnchor.MiddleLeft), 28, BodySize);
+        // players' names are shown as typed, tags and all
+        name.RichText = false;
         var score = Fit(Label(row, "Score", ScoreX, 0, ScoreW, RowHeight - 24, BodySize + 4, PanelPalette.Gold, TextAnchor.MiddleRight), 28, BodySize + 4);
         return (rank, first, second, third, name, score);
     }
