@@ -61,6 +61,22 @@ public class Transform : Component
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
+    /// <summary>
+    /// From this transform's space into <paramref name="other"/>'s. Through the local matrices when
+    /// <paramref name="other"/> is an ancestor, so that a scale of zero above both (a pop-up growing
+    /// from nothing) still gives the true relation; through the world otherwise.
+    /// </summary>
+    public Matrix4x4 MatrixInto(Transform other)
+    {
+        var m = Matrix4x4.Identity;
+        for (var t = this; t != null; t = t._parent)
+        {
+            if (t == other) return m;
+            m *= t.LocalMatrix;
+        }
+        return LocalToWorldMatrix * Invert(other.LocalToWorldMatrix);
+    }
+
     public Matrix4x4 LocalToWorldMatrix
     {
         get

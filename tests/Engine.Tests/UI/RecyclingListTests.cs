@@ -165,6 +165,21 @@ public class RecyclingListTests
     }
 
     [Fact]
+    public void A_list_refilled_while_a_parent_is_scaled_to_nothing_starts_at_the_top_with_the_first_cells_once_it_grows()
+    {
+        using var f = new Fixture();
+        f.List.ScrollToCell(300);
+        // as a pop-up that grows from nothing refills its list when it opens
+        var parent = f.Scroll.Transform.Parent!;
+        parent.LocalScale = Vector3.Zero;
+        f.List.RefillCells();
+        Assert.Equal(Enumerable.Range(0, 9), f.List.ShownIndices);
+        parent.LocalScale = Vector3.One;
+        f.Host.Step(5);
+        Assert.Equal(Enumerable.Range(0, 9).Select(i => (i, i * 120f)), f.Shown().Select(c => (c.Index, MathF.Round(c.Top))));
+    }
+
+    [Fact]
     public void An_empty_source_shows_no_cells()
     {
         using var f = new Fixture(count: 0);

@@ -75,6 +75,10 @@ public class TextFitTests
             view.GetComponent<UIAdTokenShopEntity>()!.AddButton!.SceneObject.SetActive(true);
             return view;
         },
+        ["PlayerNamingPanel"] = w => Showcase(w, "PlayerNamingPanel"),
+        ["UIRankingListPanel"] = w => Showcase(w, "UIRankingListPanel"),
+        ["UIRankingListPanel.Unranked"] = w => Showcase(w, "UIRankingListPanel.Unranked"),
+        ["UIRankingListPanel, no one ranked"] = w => Shown<UIRankingListPanel>(w),
     });
 
     // every panel with its sample contents, as the panel showcase opens it; the views live under the manager

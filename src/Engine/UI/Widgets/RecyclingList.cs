@@ -173,8 +173,7 @@ public class RecyclingList : Component
         var content = scroll?.Content;
         if (content == null || TotalCount == 0 || Stride <= 0) return (0, -1);
         var view = scroll!.ViewRect;
-        if (!Matrix4x4.Invert(content.LocalToWorldMatrix, out var inv)) return (0, -1);
-        var toContent = view.LocalToWorldMatrix * inv;
+        if (!Matrix4x4.Invert(content.MatrixInto(view), out var toContent)) return (0, -1);
         var r = view.Rect;
         var a = Vector3.Transform(new Vector3(r.Min, 0), toContent);
         var b = Vector3.Transform(new Vector3(r.Max, 0), toContent);

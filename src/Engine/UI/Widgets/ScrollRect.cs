@@ -294,7 +294,7 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             _rawContentSize = Vector2.Zero;
             return;
         }
-        var toView = Matrix4x4.Invert(view.LocalToWorldMatrix, out var inv) ? _content.LocalToWorldMatrix * inv : Matrix4x4.Identity;
+        var toView = _content.MatrixInto(view);
         var r = _content.Rect;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);

@@ -30,5 +30,7 @@ static class PanelCatalogue
         (UIConst.UIGMPanel, GMPanelView.Build),
         (UIConst.UIRolePanel, RolePanelView.Build),
         (UIConst.SkillUnlockPanel, SkillUnlockPanelView.Build),
+        (UIConst.PlayerNamingPanel, PlayerNamingPanelView.Build),
+        (UIConst.UIRankPanel, RankPanelView.Build),
     ];
 }

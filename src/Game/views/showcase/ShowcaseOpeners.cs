@@ -110,6 +110,9 @@ static class ShowcaseOpeners
             }
             m.OpenPanel<UISkillUnlockPanel>(null);
         }),
+        ("PlayerNamingPanel", m => m.OpenPanel<PlayerNamingPanel>(null)),
+        ("UIRankingListPanel", m => SampleRanking.Open(m, 2)),
+        ("UIRankingListPanel.Unranked", m => SampleRanking.Open(m, Voidstep.Game.Net.RankListDataMgr.Unranked)),
     ];
 
     /// <summary>The home screen of a player past the training, three mazes open, with scores and some diamonds and light-years.</summary>

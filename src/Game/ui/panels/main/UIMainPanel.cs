@@ -208,9 +208,7 @@ public sealed partial class UIMainPanel : UIBasePanel
 
     void OnSetingBtn(PointerEventData _) => UIManager.Instance!.OpenPanel<UISetPanel>(null);
 
-    // the ranking comes with the online services; until then the button says so
-    void OnRankingBtn(PointerEventData _) =>
-        UIManager.Instance!.OpenPanel<UITipPanel>(new UITipPanelParam("排行榜即将开放，敬请期待！", "The ranking opens soon. Stay tuned!"));
+    void OnRankingBtn(PointerEventData _) => UIManager.Instance!.OpenPanel<UIRankingListPanel>(null);
 
     void OnShopBtn(PointerEventData _) => UIManager.Instance!.OpenPanel<UIShopPanel>(null);
 
