@@ -174,5 +174,5 @@ public class UploadTests
         Assert.Same(ranking, body.gameDataRanking);
     }
 
-    sealed class OtherPart : GameData;
+    sealed class OtherPart : Voidstep.Game.Net.GameData;
 }
