@@ -1,5 +1,6 @@
 using Voidstep.Engine;
 using Voidstep.Game.Net;
+using Voidstep.Game.UI.Framework;
 using Voidstep.Game.UI.Panels;
 
 namespace Voidstep.Game.Tests.UI.Ranking;
@@ -79,18 +80,23 @@ public class RankingRefreshTests
     }
 
     [Fact]
-    public void The_main_panels_ranking_button_opens_the_ranking_and_Esc_and_the_close_button_close_it()
+    public void The_main_panels_ranking_button_opens_the_ranking_over_the_resource_bar_and_Esc_and_the_close_button_close_it()
     {
         using var w = new RankWorld("Me");
+        var bar = UIManager.Instance!.GetPanel<UIResourcePanel>()!;
+        Assert.True(bar.BarShown);
         w.Tap(w.Home.E.RankingBtn);
         w.Home.Settle();
         var panel = w.Home.Shown<UIRankingListPanel>();
         Assert.NotNull(panel);
+        // the bar would cover the title ribbon
+        Assert.False(bar.BarShown);
 
         w.Host.Key(KeyCode.Escape);
         w.Host.StepSeconds(0.5);
         Assert.False(panel!.IsShown);
         Assert.NotNull(UIMainPanel.Opened);
+        Assert.True(bar.BarShown);
 
         w.Tap(w.Home.E.RankingBtn);
         w.Home.Settle();

@@ -29,6 +29,8 @@ public sealed class UIRankingListPanel : CenterScaleOpenPanel
         e.m_Keys?.Bind(this, Refresh, Close);
         e.myScore?.SetData();
         e.Controller?.InitData();
+        // the resource bar would cover the title ribbon, and the ranking needs no currencies
+        UIManager.Instance?.GetPanel<UIResourcePanel>()?.ShowBar(false);
     }
 
     public override void PreClose()
@@ -39,6 +41,7 @@ public sealed class UIRankingListPanel : CenterScaleOpenPanel
         PanelWidgets.Unlisten(e.m_CloseBtn, ClosePanel);
         PanelWidgets.Unlisten(e.RefreshButton, OnRefresh);
         e.m_Keys?.Unbind();
+        UIManager.Instance?.GetPanel<UIResourcePanel>()?.ShowBar(UIMainPanel.Opened != null);
     }
 
     void OnRefresh(PointerEventData _) => Refresh();
