@@ -30,5 +30,6 @@ static class PanelCatalogue
         (UIConst.UIGMPanel, GMPanelView.Build),
         (UIConst.UIRolePanel, RolePanelView.Build),
         (UIConst.SkillUnlockPanel, SkillUnlockPanelView.Build),
+        (UIConst.GuidePanel, GuidePanelView.Build),
     ];
 }
