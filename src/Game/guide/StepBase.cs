@@ -57,6 +57,9 @@ public class StepBase : Component
 
     public virtual RectTransform? GetRect() => null;
 
+    /// <summary>The board may hold nothing to point at (no pick-up of a kind): then the whole screen dims, as for no target.</summary>
+    protected virtual bool MayHaveNoTarget => false;
+
     public virtual void OnTextComplete()
     {
         if (hideNextButtonBeforeTextComplete && showNextButtonAfterTextComplete) nextButton?.SetActive(true);
@@ -153,12 +156,14 @@ public class StepBase : Component
 
     void AimMask()
     {
+        // what is on the board changes from one showing to the next: a board target is found afresh
+        if (isSceneGuide) GuideTarget = null;
         if (GuideTarget == null)
         {
             if (isSceneGuide)
             {
                 GuideTarget = GetRect();
-                if (GuideTarget == null)
+                if (GuideTarget == null && !MayHaveNoTarget)
                 {
                     Log.Error("NullPointer Exception 子类没有实现GetRect这个方法或者方法出错");
                     return;

@@ -25,6 +25,9 @@ public abstract class RandomCreamStep : StepBase
 {
     protected abstract GlobalEnum.EntityType Kind { get; }
 
+    // a floor may have none of the kind left: the text still shows over a dimmed board
+    protected override bool MayHaveNoTarget => true;
+
     public override RectTransform? GetRect()
     {
         var list = MainSquareDataMgr.Instance.GetCreamEntityByType(Kind);
