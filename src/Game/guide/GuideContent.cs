@@ -173,7 +173,7 @@ public static class GuideContent
             new(StepKind.OnClear, "finish",
                 "恭喜通关！训练到此结束，祝你在星海中一路顺风！",
                 "Maze cleared! Your training is complete. Safe travels among the stars!")
-            { Card = CardPlace.Top, NextZh = "完成", NextEn = "Done" },
+            { NextZh = "完成", NextEn = "Done" },
         ]),
     ];
 }

@@ -35,7 +35,8 @@ public static class GuideStagesScene
         ("stage8", "42010", () =>
         {
             UIManager.Instance?.OpenPanel<UIAccountPanel>(new UIAccountPanelParam(new AccountData("42010", GlobalEnum.AccountType.LevelSucceed)));
-            GuideStageController.OpenStage("OnClear");
+            // in a run the result's view is up already; here it arrives a frame later and must not cover the stage
+            Tweens.DelayedCall(0.1f, () => GuideStageController.OpenStage("OnClear"));
         }),
     ];
 

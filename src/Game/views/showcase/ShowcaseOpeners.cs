@@ -110,6 +110,7 @@ static class ShowcaseOpeners
             }
             m.OpenPanel<UISkillUnlockPanel>(null);
         }),
+        ("GuidePanelBase", _ => Voidstep.Game.Guide.GuideStageController.OpenStage("OnClear")),
     ];
 
     /// <summary>The home screen of a player past the training, three mazes open, with scores and some diamonds and light-years.</summary>
