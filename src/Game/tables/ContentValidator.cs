@@ -15,7 +15,7 @@ public static class ContentValidator
     // content that lives above the tables (the tutorial's stages) adds its own checks when the game's code loads
     static readonly List<Action<TableManager, ContentReport>> Checks = new();
 
-    /// <summary>Adds a check of content kept outside the tables; it runs after the tables' own, with every validation.</summary>
+    /// <summary>Adds a check of content kept outside the tables; the command line runs it after the tables' own.</summary>
     public static void AddCheck(Action<TableManager, ContentReport> check)
     {
         lock (Checks)
@@ -27,10 +27,15 @@ public static class ContentValidator
     {
         report ??= new ContentReport();
         new ContentChecks(tables, assets, hasGlyph, report).RunAll();
+        return report;
+    }
+
+    /// <summary>The checks of content kept outside the tables, against the shipped tables.</summary>
+    public static void RunAddedChecks(TableManager tables, ContentReport report)
+    {
         Action<TableManager, ContentReport>[] more;
         lock (Checks) more = Checks.ToArray();
         foreach (var check in more) check(tables, report);
-        return report;
     }
 
     /// <summary>
@@ -53,6 +58,7 @@ public static class ContentValidator
             var tables = TableManager.Instance!;
             tables.Init();
             Validate(tables, ContentAssets.Shipped(), LoadGlyphTest(report), report);
+            RunAddedChecks(tables, report);
         }
         finally
         {
