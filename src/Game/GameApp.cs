@@ -30,6 +30,7 @@ public static class GameApp
         BattleSceneView.Register(world);
         BoardSquaresScene.Register(world);
         SkillCastsScene.Register(world);
+        GuideStagesScene.Register(world);
         FeedbackShowcase.Register(world);
     }
 

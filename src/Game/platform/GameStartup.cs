@@ -1,6 +1,7 @@
 using Voidstep.Engine;
 using Voidstep.Game.Audio;
 using Voidstep.Game.Board;
+using Voidstep.Game.Guide;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;
 using Voidstep.Game.Net;
@@ -31,6 +32,7 @@ public static class GameStartup
         hooks.ShopChannel = NetManager.Instance;
         UIHooks.Instance.Tips = new PanelTips();
         BoardHooks.Instance.Screens = new BoardScreens();
+        TutorialHooks.Instance.Tutorial = new GuideTutorial();
     }
 
     /// <summary>

@@ -12,12 +12,30 @@ public static class ContentValidator
 {
     public const string FontPath = "Fonts/wqy-microhei.ttc";
 
+    // content that lives above the tables (the tutorial's stages) adds its own checks when the game's code loads
+    static readonly List<Action<TableManager, ContentReport>> Checks = new();
+
+    /// <summary>Adds a check of content kept outside the tables; the command line runs it after the tables' own.</summary>
+    public static void AddCheck(Action<TableManager, ContentReport> check)
+    {
+        lock (Checks)
+            if (!Checks.Contains(check)) Checks.Add(check);
+    }
+
     /// <summary>Checks what <paramref name="tables"/> holds; with no glyph test, glyphs are not checked.</summary>
     public static ContentReport Validate(TableManager tables, ContentAssets assets, Func<int, bool>? hasGlyph, ContentReport? report = null)
     {
         report ??= new ContentReport();
         new ContentChecks(tables, assets, hasGlyph, report).RunAll();
         return report;
+    }
+
+    /// <summary>The checks of content kept outside the tables, against the shipped tables.</summary>
+    public static void RunAddedChecks(TableManager tables, ContentReport report)
+    {
+        Action<TableManager, ContentReport>[] more;
+        lock (Checks) more = Checks.ToArray();
+        foreach (var check in more) check(tables, report);
     }
 
     /// <summary>
@@ -40,6 +58,7 @@ public static class ContentValidator
             var tables = TableManager.Instance!;
             tables.Init();
             Validate(tables, ContentAssets.Shipped(), LoadGlyphTest(report), report);
+            RunAddedChecks(tables, report);
         }
         finally
         {

@@ -69,6 +69,7 @@ public class TextFitTests
             PlayerInfoDataMgr.Instance.CurPlayerInfo!.UnlockedSkills.AddRange(UISkillUnlockPanel.Unlockable().Select(r => r.Id));
             return Shown<UISkillUnlockPanel>(w);
         },
+        ["GuidePanelBase, every step"] = EveryGuideStep,
         ["UIAdTokenShop, test control"] = w =>
         {
             var view = Showcase(w, "UIAdTokenShop");
@@ -118,6 +119,21 @@ public class TextFitTests
         Assert.True(PanelShowcase.Open(name));
         for (var i = 0; i < 40; i++) w.RunFrame(TestHost.DefaultFrameTime);
         var panel = UIManager.m_PanelDics.Values.Single(p => p.IsShown && p.ViewName != UIConst.UITipPanel);
+        return panel.gameObject;
+    }
+
+    // every stage and step of the tutorial shown at once, each text whole in the language in use
+    static SceneObject EveryGuideStep(World w)
+    {
+        var panel = Voidstep.Game.Guide.GuideStageController.OpenStage("OnClear")!;
+        for (var i = 0; i < 10; i++) w.RunFrame(TestHost.DefaultFrameTime);
+        foreach (var stage in panel.gameObject.GetComponentsInChildren<Voidstep.Game.Guide.StageBase>(true)) stage.SceneObject.SetActive(true);
+        foreach (var step in panel.gameObject.GetComponentsInChildren<Voidstep.Game.Guide.StepBase>(true))
+        {
+            step.SceneObject.SetActive(true);
+            step.nextButton?.SetActive(true);
+            step.stepText!.text = Localization.Instance.Pick(step.TextZh, step.TextEn);
+        }
         return panel.gameObject;
     }
 

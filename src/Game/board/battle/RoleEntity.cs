@@ -61,5 +61,10 @@ public sealed class RoleEntity : SpineEntity
 
     public void ChangeRotation(Vector3 rot) => LocalRotation = rot;
 
+    /// <summary>The figure's rectangle for the tutorial: from its feet up over its head.</summary>
+    public RectTransform getGuideRect() => Squares.GuideRects.Of(Transform, GuideWidth, GuideHeight, GuideHeight / 200f);
+
+    const float GuideWidth = 170f, GuideHeight = 200f;
+
     public static bool IsTargetInRight(int oldIndex, int newIndex) => newIndex % 5 > oldIndex % 5;
 }

@@ -44,6 +44,9 @@ public sealed class ExitEntity : EntityBase
 
     public ExitSpineEntity? SpineEntity => m_SpineEntity;
 
+    /// <summary>The exit's square as the tutorial points at it.</summary>
+    public RectTransform? getGuideRect() => EntityGo is { } square ? Squares.GuideRects.OfSquare(square) : null;
+
     public override void LoadSquareItem()
     {
         if (EntityGo is not { } square) return;

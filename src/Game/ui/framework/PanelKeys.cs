@@ -47,7 +47,8 @@ public sealed class PanelKeys : Component
         action();
     }
 
-    static bool IsUppermost(UIBasePanel panel)
+    /// <summary>Whether <paramref name="panel"/> is the uppermost shown panel, always-shown ones not counting.</summary>
+    public static bool IsUppermost(UIBasePanel panel)
     {
         foreach (var p in UIManager.m_BasePanels)
         {

@@ -41,16 +41,16 @@ public sealed class BoardScreens : IBoardScreens
         {
             if (Mgr is not { } mgr) return false;
             if (mgr.IgnoringAllEvents) return true;
+            if (TutorialHooks.Instance.Tutorial?.BlocksBoard == true) return true;
             foreach (var panel in UIManager.m_BasePanels)
                 if (panel.IsShown && panel.Mask) return true;
             return false;
         }
     }
 
-    // the tutorial comes later
-    public void OpenGuideForFloor(string floorId) { }
+    public void OpenGuideForFloor(string floorId) => TutorialHooks.Instance.Tutorial?.OpenForFloor(floorId);
 
-    public void OpenGuideStage(string stageName) { }
+    public void OpenGuideStage(string stageName) => TutorialHooks.Instance.Tutorial?.OpenStage(stageName);
 
     public void SendAnalytics() => GameDataTransmitter.Instance?.DoSend();
 }

@@ -102,10 +102,11 @@ public static class SquareItemView
     {
         var obj = Ui.Create(name, parent);
         var rt = obj.Rect();
-        rt.SizeDelta = new Vector2(Square, Square);
         rt.LocalScale = new Vector3(1 / PixelsPerUnit, 1 / PixelsPerUnit, 1);
         var canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
+        // a canvas wakes as a screen canvas and covers the screen: the square's size comes once it is in the world
+        rt.SizeDelta = new Vector2(Square, Square);
         canvas.SortingLayerName = Layer;
         canvas.SortingOrder = order;
         return rt;

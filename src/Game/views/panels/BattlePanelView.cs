@@ -90,7 +90,18 @@ static class BattlePanelView
         entity.m_SkillItem = ItemIcon(template);
         template.SceneObject.SetActive(false);
 
-        entity.m_BtnFresh = RoundButton(row, "BtnFresh", "Icon_Refresh", -left + SlotSize / 2 + 24 + WeaponSize / 2, 0, WeaponSize);
+        var freshX = -left + SlotSize / 2 + 24 + WeaponSize / 2;
+        entity.m_BtnFresh = RoundButton(row, "BtnFresh", "Icon_Refresh", freshX, 0, WeaponSize);
+
+        // what the tutorial points at, laid over the widgets
+        var areas = Fill(root, "GuideAreas");
+        entity.GuideAreas = areas.SceneObject;
+        var statsArea = Box(areas, "Stats", 0, StatsY, stats.SizeDelta.X, PillH);
+        string[] pills = ["Life", "Atk", "Shadow", "Gold"];
+        for (var i = 0; i < pills.Length; i++) Box(statsArea, pills[i], (i - 1.5f) * (PillW + 24), 0, PillW, PillH);
+        Box(areas, "Refresh", freshX, RowY, WeaponSize, WeaponSize);
+        Box(areas, "Skills", 0, RowY, SlotStep * SkillSlots, SlotSize);
+        Box(areas, "Weapon", weapon.AnchoredPosition.X, RowY, WeaponSize, WeaponSize);
         return root.SceneObject;
     }
 

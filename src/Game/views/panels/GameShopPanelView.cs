@@ -59,6 +59,19 @@ static class GameShopPanelView
         Fixed(Caption(entity.BuyBtn), "购买", "Buy");
         entity.NextBtn = Button(root, "NextBtn", ButtonStyle.Secondary, 325, ButtonsY, 310, 124);
         Fixed(Caption(entity.NextBtn), "下一层", "Next Floor");
+
+        // what the tutorial points at: the three rows of the gold page and the buttons under it
+        var areas = Fill(root, "GuideAreas");
+        entity.GuideAreas = areas.SceneObject;
+        const float rowsW = SlotStep * (WeaponSlots - 1) + SlotSize;
+        var rowsX = FirstSlotX + SlotStep * (WeaponSlots - 1) / 2;
+        Box(areas, "Weapons", rowsX, PageY + RowStep, rowsW, SlotSize);
+        Box(areas, "Skills", rowsX, PageY, rowsW, SlotSize);
+        Box(areas, "Potions", FirstSlotX, PageY - RowStep, SlotSize, SlotSize);
+        Box(areas, "Buttons", 2, ButtonsY, 960, 130);
+        Box(areas, "BuyBtn", -50, ButtonsY, 380, 124);
+        Box(areas, "NextBtn", 325, ButtonsY, 310, 124);
+        Box(areas, "RefreshBtn", -410, ButtonsY, 130, 130);
         return root.SceneObject;
     }
 

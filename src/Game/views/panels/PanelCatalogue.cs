@@ -32,5 +32,6 @@ static class PanelCatalogue
         (UIConst.SkillUnlockPanel, SkillUnlockPanelView.Build),
         (UIConst.PlayerNamingPanel, PlayerNamingPanelView.Build),
         (UIConst.UIRankPanel, RankPanelView.Build),
+        (UIConst.GuidePanel, GuidePanelView.Build),
     ];
 }

@@ -113,6 +113,7 @@ static class ShowcaseOpeners
         ("PlayerNamingPanel", m => m.OpenPanel<PlayerNamingPanel>(null)),
         ("UIRankingListPanel", m => SampleRanking.Open(m, 2)),
         ("UIRankingListPanel.Unranked", m => SampleRanking.Open(m, Voidstep.Game.Net.RankListDataMgr.Unranked)),
+        ("GuidePanelBase", _ => Voidstep.Game.Guide.GuideStageController.OpenStage("OnClear")),
     ];
 
     /// <summary>The home screen of a player past the training, three mazes open, with scores and some diamonds and light-years.</summary>
