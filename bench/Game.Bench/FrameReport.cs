@@ -62,8 +62,27 @@ static class FrameReport
         Print(Measure(ArtSheetScene.SceneName, frames, prepare: world => TurnTo(world, "英雄 Heroes")) with { Scene = "ArtSheet heroes" });
         Print(Measure(ArtSheetScene.SceneName, frames, prepare: world => TurnTo(world, "界面 Interface")) with { Scene = "ArtSheet interface" });
         // panels over the maze background, opened as the showcase opens them (the rules page animates its figures)
-        foreach (var panel in new[] { "SetPanel", "HelpPanel", "UIConfirmPanel.Video", "UIGameShopPanel", "UIMainPanel" })
+        foreach (var panel in new[] { "SetPanel", "HelpPanel", "UIConfirmPanel.Video", "UIGameShopPanel", "UIMainPanel", "UIRankingListPanel", "PlayerNamingPanel" })
             Print(Measure(PanelShowcase.SceneName, frames, beforeStart: world => PanelShowcase.Request(world, panel)) with { Scene = "Panel " + panel });
+        // a tutorial step over a live board once its text is typed out (the last letter is an event), the hole on a pick-up
+        Print(Measure("Guide.stage3", frames, prepare: TypedOut) with { Scene = "Tutorial stage3" });
+    }
+
+    /// <summary>Prints each steady frame of <paramref name="scene"/> that allocates, with its bytes.</summary>
+    public static void Trace(string scene, int frames, int warmup = 600)
+    {
+        using var host = new HeadlessHost(new WorldOptions { EchoLogToConsole = Environment.GetEnvironmentVariable("VOIDSTEP_BENCH_LOG") != null, Seed = 1, PersistentDataPath = Path.GetTempPath() });
+        var world = host.World;
+        GameApp.Start(world, scene);
+        var list = new DrawList();
+        for (var i = 0; i < warmup; i++) Frame(world, host.FrameTime, list);
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(world, host.FrameTime, list);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) Console.WriteLine($"frame {i + warmup} ({world.Time.Time:0.00} s): {bytes} B");
+        }
     }
 
     /// <summary>The gallery in a real window (run under Xvfb without a display): frame time and CPU, and the batching.</summary>
@@ -86,6 +105,22 @@ static class FrameReport
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"Gallery in a window: {clock.Elapsed.TotalMicroseconds / frames:0} µs/frame wall, {used.TotalMicroseconds / frames:0} µs/frame CPU (all threads), " +
             $"{(double)bytes / frames:0.0} B/frame, {GC.CollectionCount(0) - gen0} gen-0 in {frames} frames\n{"",24} {host.LastDrawStats}");
+    }
+
+    // the run goes live and the stage's first text types itself out first: events, not steady frames
+    static void TypedOut(World world)
+    {
+        var list = new DrawList();
+        for (var i = 0; i < 20_000; i++)
+        {
+            var step = Voidstep.Game.UI.Framework.UIManager.Instance?.GetPanel<Voidstep.Game.Guide.GuidePanelBase>()?.GetStageManager()?.GetCurrentStep();
+            if (step is { Complete: true }) break;
+            Frame(world, 1 / 144f, list);
+        }
+        if (Voidstep.Game.UI.Framework.UIManager.Instance?.GetPanel<Voidstep.Game.Guide.GuidePanelBase>()?.GetStageManager()?.GetCurrentStep() is not { Complete: true })
+            throw new InvalidOperationException("the tutorial's first step never finished typing");
+        // one more frame a few seconds later allocates once (2.8 KB), then none
+        for (var i = 0; i < 30 * 144; i++) Frame(world, 1 / 144f, list);
     }
 
     static void TurnTo(World world, string title)

@@ -25,6 +25,11 @@ if (args.Length > 0 && args[0] == "board")
     Voidstep.Bench.BoardReport.Run(args.Length > 1 ? int.Parse(args[1]) : 10_000);
     return;
 }
+if (args.Length > 1 && args[0] == "frames-trace")
+{
+    Voidstep.Bench.FrameReport.Trace(args[1], args.Length > 2 ? int.Parse(args[2]) : 3000, args.Length > 3 ? int.Parse(args[3]) : 600);
+    return;
+}
 if (args.Length > 0 && args[0] == "frames")
 {
     Voidstep.Bench.FrameReport.Run(args.Length > 1 ? int.Parse(args[1]) : 10_000);
