@@ -78,10 +78,12 @@ static class FrameReport
         for (var i = 0; i < warmup; i++) Frame(world, host.FrameTime, list);
         for (var i = 0; i < frames; i++)
         {
+            // continuations waiting: work that finished off the main thread (a load) arrives in this frame
+            var arriving = world.Dispatcher.Pending;
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frame(world, host.FrameTime, list);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes != 0) Console.WriteLine($"frame {i + warmup} ({world.Time.Time:0.00} s): {bytes} B");
+            if (bytes != 0) Console.WriteLine($"frame {i + warmup} ({world.Time.Time:0.00} s): {bytes} B{(arriving > 0 ? $", {arriving} continuations arriving" : "")}");
         }
     }
 

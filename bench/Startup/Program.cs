@@ -27,9 +27,11 @@ foreach (var (k, v) in o.GameEnv) Console.WriteLine($"game environment: {k}={v}"
 var hold = Path.Combine(Path.GetTempPath(), $"voidstep-startup-{Environment.ProcessId}.txt");
 File.WriteAllText(hold, "wait 0.3\nquit\n");
 var variants = new List<Variant> { new("reference", reference, ["--hold", "0.3"], []) };
-foreach (var (name, flag) in new[] { ("plain", ""), ("gallery", "--gallery"), ("art sheet", "--art-sheet") })
+foreach (var (name, flags) in new[] { ("plain", new string[0]), ("gallery", ["--gallery"]), ("art sheet", ["--art-sheet"]),
+             // the same start without the embedded game-data service: the settings name another
+             ("served elsewhere", ["--set", "serviceAddress=https://127.0.0.1:9"]) })
     if (o.Cases.Contains(name.Split(' ')[0]))
-        variants.Add(new(name, game, flag.Length > 0 ? ["--script", hold, flag] : ["--script", hold], o.GameEnv));
+        variants.Add(new(name, game, ["--script", hold, .. flags], o.GameEnv));
 
 // one warm-up round fills the disk cache and is not counted
 for (var round = o.NoWarmUp ? 1 : 0; round <= o.Runs; round++)
@@ -77,7 +79,7 @@ namespace Voidstep.Bench.Startup
         public List<(string, string)> GameEnv { get; } = new();
 
         public const string Usage = """
-            usage: dotnet run -c Release --project bench/Startup -- [--runs N] [--cases plain,gallery,art] [--no-build] [--no-warm-up] [--env KEY=VALUE]...
+            usage: dotnet run -c Release --project bench/Startup -- [--runs N] [--cases plain,gallery,art,served] [--no-build] [--no-warm-up] [--env KEY=VALUE]...
               --env sets a variable for the game's runs only (DOTNET_TieredPGO=0, ...), to compare runtime settings
             """;
 
