@@ -121,7 +121,7 @@ static class FrameReport
         }
         if (Voidstep.Game.UI.Framework.UIManager.Instance?.GetPanel<Voidstep.Game.Guide.GuidePanelBase>()?.GetStageManager()?.GetCurrentStep() is not { Complete: true })
             throw new InvalidOperationException("the tutorial's first step never finished typing");
-        // one more frame a few seconds later allocates once (2.8 KB), then none
+        // a load finishing off the main thread hands its result over a few seconds later (2.8 KB once), then nothing allocates
         for (var i = 0; i < 30 * 144; i++) Frame(world, 1 / 144f, list);
     }
 
