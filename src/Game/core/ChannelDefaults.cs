@@ -1,6 +1,6 @@
 namespace Voidstep.Game.Core;
 
-/// <summary>Defaults that the game and its service must share; each is a setting on both sides.</summary>
+/// <summary>The built-in values of the online settings; the game-data service takes the same secret by default.</summary>
 public static class ChannelDefaults
 {
     /// <summary>The enciphered channel's secret (16 bytes); the shipped endpoint table deciphers with it.</summary>
@@ -9,6 +9,6 @@ public static class ChannelDefaults
     /// <summary>The secret's length in UTF-8 bytes: it is the cipher's key and IV.</summary>
     public const int SecretBytes = 16;
 
-    /// <summary>The code the social login sends when the platform gives none.</summary>
-    public const string SocialCode = "voidstep-desktop";
+    /// <summary>The code the social-account login sends.</summary>
+    public const string SocialCode = "kortwel";
 }
