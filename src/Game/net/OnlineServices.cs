@@ -15,7 +15,8 @@ public static class OnlineServices
         public readonly List<Action> Waiting = new();
     }
 
-    static State Current => World.Current?.GetStatic(static () => new State()) ?? new State();
+    static State Current => World.Current?.GetStatic(static () => new State()) ?? Fallback;
+    static readonly State Fallback = new();
 
     /// <summary>True once the address is known, or known to be missing.</summary>
     public static bool Settled => Current.Settled;

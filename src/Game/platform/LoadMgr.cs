@@ -11,8 +11,6 @@ namespace Voidstep.Game.Platform;
 /// </summary>
 public sealed class LoadMgr : Singleton<LoadMgr>
 {
-    static readonly JsonSerializerOptions ReplyOptions = new() { IncludeFields = true };
-
     public Action? LoginFinishedNotify;
 
     /// <summary>Steps run after the profile arrives; each reports back through <see cref="OnInit"/>.</summary>
@@ -32,7 +30,7 @@ public sealed class LoadMgr : Singleton<LoadMgr>
     {
         LoginFinishedNotify = callBack;
         var record = new LoginGuestData { imei = GlobalGameData.PlayerCode ?? "" };
-        NetManager.Instance?.LoginGuest(JsonSerializer.Serialize(record, ReplyOptions), OnPlayerLogin);
+        NetManager.Instance?.LoginGuest(JsonSerializer.Serialize(record, Json.Fields), OnPlayerLogin);
     }
 
     public void OnPlayerLogin(string loginData)

@@ -84,4 +84,16 @@ public class HypocriteTests
         Assert.Equal("", table.GETSELFRANK);
         Assert.Null(PathConfig.Read(text, "another-secret!!"));
     }
+
+    [Fact]
+    public void A_table_written_for_another_secret_reads_back_with_that_secret_only()
+    {
+        var table = PathConfig.Shipped();
+        table.URL = "https://example.org";
+
+        var text = PathConfig.Write(table, "another-secret!!");
+
+        Assert.Equal("https://example.org", PathConfig.Read(text, "another-secret!!")!.URL);
+        Assert.Null(PathConfig.Read(text, Secret));
+    }
 }

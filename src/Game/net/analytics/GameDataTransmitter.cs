@@ -46,7 +46,7 @@ public sealed class GameDataTransmitter : Singleton<GameDataTransmitter>
         var player = PlayerInfoDataMgr.Instance.CurPlayerInfo;
         var a = player?.gameDataAnalyse ?? new GameDataAna();
         var body = new GameAnaDataDto();
-        body.BuildData(new UserInfo { userMac = a.UserMac ?? "", userNick = player?.PlayerName ?? "" });
+        body.BuildData(new UserInfo { userMac = a.UserMac, userNick = player?.PlayerName ?? "" });
         body.BuildData(new GameDataAd
         {
             firstTimeAdEnded = a.FirstTimeAdEnded, shopRewardClicks = a.ShopRewardClicks, buyVip = a.BuyVip,
@@ -54,8 +54,8 @@ public sealed class GameDataTransmitter : Singleton<GameDataTransmitter>
         });
         body.BuildData(new GameDataLevel
         {
-            reachMaxLv = a.ReachMaxLv ?? "", onMaxMazeComplete = a.OnMaxMazeComplete ?? "", onPlayerDieMazeId = a.OnPlayerDieMazeId ?? "",
-            onPlayerDieLevelId = a.OnPlayerDieLevelId ?? "", onPlayerDieHp = a.OnPlayerDieHp, onPlayerDieAtk = a.OnPlayerDieAtk,
+            reachMaxLv = a.ReachMaxLv, onMaxMazeComplete = a.OnMaxMazeComplete, onPlayerDieMazeId = a.OnPlayerDieMazeId,
+            onPlayerDieLevelId = a.OnPlayerDieLevelId, onPlayerDieHp = a.OnPlayerDieHp, onPlayerDieAtk = a.OnPlayerDieAtk,
             onLastLevelContinueTry = a.OnLastLevelContinueTry,
         });
         body.BuildData(new GameDataInit
@@ -65,7 +65,7 @@ public sealed class GameDataTransmitter : Singleton<GameDataTransmitter>
         });
         body.BuildData(new GameDataBuyRole
         {
-            firstBuyCharacterName = a.FirstBuyCharacterName ?? "",
+            firstBuyCharacterName = a.FirstBuyCharacterName,
             onTuzayUnlock = a.OnTuzayUnlock, onXocUnlock = a.OnXocUnlock, onBlueUnlock = a.OnBlueUnlock, onSaverUnlock = a.OnSaverUnlock,
             upLucyToThree = a.UpLucyToThree, upLucyToFive = a.UpLucyToFive, upTuzayToThree = a.UpTuzayToThree, upTuzayToFive = a.UpTuzayToFive,
             upXocToThree = a.UpXocToThree, upXocToFive = a.UpXocToFive, upBlueToThree = a.UpBlueToThree, upBlueToFive = a.UpBlueToFive,

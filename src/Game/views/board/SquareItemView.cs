@@ -17,7 +17,8 @@ public static class SquareItemView
     public const string FloatNumAddress = "FloatNum";
 
     const float PixelsPerUnit = 100f;
-    const float Square = 188f;
+    // the board's guide rectangles cover exactly this square
+    const float Square = GuideRects.SquareSide;
 
     // the pick-up: 120 px art shown at about 110 px, centred on the tile's face
     const float PictureScale = 0.92f, PictureY = 8f;
