@@ -49,6 +49,8 @@ public static class GameApp
         FeedbackViews.Install(world);
         GameSounds.Install(world);
         world.DefaultFont = GameFonts.Default;
+        // the first screen shows in the settings' language, before the data comes up
+        Localization.Instance.Current = GameSettings.Instance.Language;
         SnapshotRegistry.Of(world).Add("language", static () => Localization.Instance.Current == GameLanguage.En ? "en" : "zh");
         Player.ProfileSnapshot.Register(world);
         Net.OnlineSnapshot.Register(world);

@@ -16,6 +16,8 @@ public interface IBoardScreens
     void ClearToMain();
     /// <summary>The way into the game: the resource bar, the main panel and the tips.</summary>
     void EnterGame();
+    /// <summary>Asks the player for a name (the naming pop-up).</summary>
+    void AskForName();
     void IgnoreAllEvent(bool ignore);
     void ShowTip(string zh, string en);
     /// <summary>Key and swipe moves wait: the guide's step blocks them, or a question or another pop-up is up.</summary>
@@ -29,4 +31,7 @@ public interface IBoardScreens
 public sealed class BoardHooks : SingleDataMgr<BoardHooks>
 {
     public IBoardScreens? Screens;
+
+    /// <summary>What the game scene does once it and the data are up (the start-up's entry).</summary>
+    public Action<Battle.BattleManager>? EnterScene;
 }

@@ -16,6 +16,9 @@ public sealed partial class GameSettings
         /// <summary>A secret: its values never appear in a message.</summary>
         public bool Hidden { get; init; }
 
+        /// <summary>Its default follows this machine: the file holds it only once it was read from there or the player chose it.</summary>
+        public bool FollowsSystem { get; init; }
+
         public abstract string DefaultText { get; }
 
         /// <summary>Sets the value from the file; false when it is of the wrong kind or out of range.</summary>
@@ -33,11 +36,15 @@ public sealed partial class GameSettings
 
     delegate bool TryRead<TIn, T>(TIn input, out T value);
 
-    sealed class Setting<T>(string key, string needs, T fallback, Func<Values, T> get, Action<Values, T> set,
+    sealed class Setting<T>(string key, string needs, Func<T> fallback, Func<Values, T> get, Action<Values, T> set,
         TryRead<JsonElement, T> fromJson, TryRead<string, T> fromText, Func<T, string> show, Action<Utf8JsonWriter, string, T> write)
         : Setting(key, needs)
     {
-        public override string DefaultText => show(fallback);
+        public Setting(string key, string needs, T fallback, Func<Values, T> get, Action<Values, T> set,
+            TryRead<JsonElement, T> fromJson, TryRead<string, T> fromText, Func<T, string> show, Action<Utf8JsonWriter, string, T> write)
+            : this(key, needs, () => fallback, get, set, fromJson, fromText, show, write) { }
+
+        public override string DefaultText => show(fallback());
 
         public override bool FromJson(JsonElement value, Values to) => Take(fromJson(value, out var v), v, to);
 
@@ -49,7 +56,7 @@ public sealed partial class GameSettings
             return ok;
         }
 
-        public override void Reset(Values to) => set(to, fallback);
+        public override void Reset(Values to) => set(to, fallback());
 
         public override bool Same(Values a, Values b) => EqualityComparer<T>.Default.Equals(get(a), get(b));
 
@@ -88,7 +95,8 @@ public sealed partial class GameSettings
     }
 
     /// <summary>One of a few names, each standing for a value (case is not minded; the first spelling is written).</summary>
-    static Setting Choice<T>(string key, T fallback, Func<Values, T> get, Action<Values, T> set, params (string Name, T Value)[] names) where T : struct
+    /// <param name="fallback">read each time a default is needed: a default that follows the machine</param>
+    static Setting Choice<T>(string key, Func<T> fallback, Func<Values, T> get, Action<Values, T> set, params (string Name, T Value)[] names) where T : struct
     {
         bool Named(string? text, out T v)
         {
@@ -98,17 +106,17 @@ public sealed partial class GameSettings
                     v = value;
                     return true;
                 }
-            v = fallback;
+            v = default;
             return false;
         }
         string NameOf(T value) => Array.Find(names, n => EqualityComparer<T>.Default.Equals(n.Value, value)).Name ?? names[0].Name;
         return new Setting<T>(key, string.Join(" or ", names.Select(n => "\"" + n.Name + "\"")), fallback, get, set,
             (JsonElement e, out T v) =>
             {
-                v = fallback;
+                v = default;
                 return e.ValueKind == JsonValueKind.String && Named(e.GetString(), out v);
             },
-            Named, v => "\"" + NameOf(v) + "\"", (w, k, v) => w.WriteString(k, NameOf(v)));
+            Named, v => "\"" + NameOf(v) + "\"", (w, k, v) => w.WriteString(k, NameOf(v))) { FollowsSystem = true };
     }
 
     static Setting Text(string key, string fallback, Func<string, bool> valid, string needs, Func<Values, string> get, Action<Values, string> set, bool hidden = false)

@@ -21,7 +21,7 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
     // a new setting is a field of Values and one line here; the file is written in this order
     static readonly Setting[] Table =
     {
-        Choice("language", GameLanguage.Zh, v => v.Language, (v, x) => v.Language = x, ("zh", GameLanguage.Zh), ("en", GameLanguage.En)),
+        Choice("language", SystemLanguage.Detect, v => v.Language, (v, x) => v.Language = x, ("zh", GameLanguage.Zh), ("en", GameLanguage.En)),
         Flag("sound", true, v => v.Sound, (v, x) => v.Sound = x),
         Flag("debug", false, v => v.Debug, (v, x) => v.Debug = x),
         Number("adLoadDelay", 1.5f, 0, 30, v => v.AdLoadDelay, (v, x) => v.AdLoadDelay = x),
@@ -57,7 +57,7 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
         public Values Copy() => (Values)MemberwiseClone();
     }
 
-    /// <summary>The language every text is shown in.</summary>
+    /// <summary>The language every text is shown in: this machine's until the player chooses one.</summary>
     public GameLanguage Language => Current.Language;
 
     /// <summary>The sound switch of the settings panel.</summary>
@@ -105,6 +105,8 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
     readonly Dictionary<string, string> _overrides = new(StringComparer.Ordinal);
     // keys the file holds that this version does not know: written back as they were
     readonly List<(string Key, JsonElement Value)> _unknown = new();
+    // keys the file held or the game changed: a default that follows the machine is written only for these
+    readonly HashSet<string> _given = new(StringComparer.Ordinal);
     // a file that exists but could not be read or moved aside is never written over
     bool _keepOff;
 
@@ -138,6 +140,7 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
     {
         _current = new Values();
         _unknown.Clear();
+        _given.Clear();
         _keepOff = false;
         if (FilePath is { } path) ReadFile(path);
         _stored = _current.Copy();
@@ -163,6 +166,7 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
         if (setting.Same(next, _current!)) return;
         set(_current!);
         set(_stored);
+        _given.Add(key);
         _overrides.Remove(key);
         Save();
     }
@@ -209,7 +213,11 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
                     _unknown.Add((property.Name, property.Value.Clone()));
                     continue;
                 }
-                if (setting.FromJson(property.Value, _current!)) continue;
+                if (setting.FromJson(property.Value, _current!))
+                {
+                    _given.Add(setting.Key);
+                    continue;
+                }
                 setting.Reset(_current!);
                 Log.Warning("The setting '" + setting.Key + "' in " + path + " is " + (setting.Hidden ? "a value that" : Shown(property.Value) + ", not") + " " + (setting.Hidden ? "is not " : "") + setting.Needs
                     + "; it stays at its default " + setting.DefaultText);
@@ -250,7 +258,8 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
             // a secret is written only once the player has set one of their own
             var defaults = new Values();
             foreach (var setting in Table)
-                if (!setting.Hidden || !setting.Same(_stored, defaults)) setting.Write(writer, _stored);
+                if ((!setting.Hidden || !setting.Same(_stored, defaults)) && (!setting.FollowsSystem || _given.Contains(setting.Key)))
+                    setting.Write(writer, _stored);
             foreach (var (key, value) in _unknown)
             {
                 writer.WritePropertyName(key);

@@ -22,6 +22,7 @@ public static class GameLaunch
     {
         public string? Maze;
         public int? Seed;
+        public bool SkipIntro;
     }
 
     static Request Of(World world) => world.GetStatic(static () => new Request());
@@ -37,7 +38,12 @@ public static class GameLaunch
     /// <summary>Runs started from the home screens are seeded with <paramref name="seed"/>.</summary>
     public static void Seed(World world, int seed) => Of(world).Seed = seed;
 
-    /// <summary>Runs after the data has come up: the board's seed, then the run asked for, if the game scene is loaded.</summary>
+    /// <summary>
+    /// The game scene opens the home screens at once, as for a player who has seen the intro and
+    /// has a name: no cartoon, no naming pop-up (the fixtures that start on the home screens).
+    /// </summary>
+    public static void SkipIntro(World world) => Of(world).SkipIntro = true;
+
     public const string RankTimeoutZh = "排行榜网络连接超时";
     public const string RankTimeoutEn = "Rank data api timeout";
 
@@ -45,16 +51,26 @@ public static class GameLaunch
     static void FetchRanking() =>
         RankDataGetter.Instance?.GetData(null, () => UIManager.Instance?.OpenPanel<UITipPanel>(new UITipPanelParam(RankTimeoutZh, RankTimeoutEn)));
 
+    /// <summary>Runs after the data has come up: the board's seed, then the game scene's entry if it is loaded already.</summary>
     public static void AfterWake(World world)
     {
+        MainSquareDataMgr.Instance.FixedSeed = Of(world).Seed;
+        if (world.FindObjectOfType<BattleManager>() is { } battle) battle.EnterWhenReady();
+    }
+
+    /// <summary>
+    /// The game scene with its data up: the ranking fetch, then the run asked for, or the intro
+    /// whose close opens the home screens.
+    /// </summary>
+    public static void EnterGameScene(World world, BattleManager battle)
+    {
         var r = Of(world);
-        MainSquareDataMgr.Instance.FixedSeed = r.Seed;
-        if (world.FindObjectOfType<BattleManager>() is not { } battle) return;
         _ = GameDataTransmitter.Instance;
         OnlineServices.WhenSettled(FetchRanking);
         if (r.Maze is not { } maze)
         {
-            battle.startGame();
+            if (r.SkipIntro) BoardHooks.Instance.Screens?.EnterGame();
+            else battle.PlayIntro();
             return;
         }
         r.Maze = null;

@@ -21,6 +21,7 @@ sealed class BoardWorld : IDisposable
         Host = new TestHost(seed: seed, dataDir: dataDir);
         StandInFigures.Register(Host.World);
         beforeStart?.Invoke(Host.World);
+        GameLaunch.SkipIntro(Host.World);
         GameApp.Start(Host.World, BattleSceneView.SceneName);
         Host.Step(DataWake.Frame + 2);
         Player.ComplteTutorial = tutorialDone;

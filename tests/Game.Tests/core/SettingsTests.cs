@@ -176,4 +176,39 @@ public class SettingsTests
         }
         finally { CultureInfo.CurrentCulture = previous; }
     }
+
+    [Theory]
+    [InlineData("zh-CN", GameLanguage.Zh)]
+    [InlineData("zh-TW", GameLanguage.Zh)]
+    [InlineData("zh-Hant-HK", GameLanguage.Zh)]
+    [InlineData("en-US", GameLanguage.En)]
+    [InlineData("fr-FR", GameLanguage.En)]
+    [InlineData("", GameLanguage.En)]
+    public void The_first_language_follows_the_machines_until_the_player_chooses_one(string culture, GameLanguage expected)
+    {
+        Assert.Equal(expected, SystemLanguage.For(CultureInfo.GetCultureInfo(culture)));
+        var previous = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            using var host = new TestHost();
+            var path = Path.Combine(host.DataDir, GameSettings.FileName);
+            var settings = GameSettings.Instance;
+            settings.Load();
+            Assert.Equal(expected, settings.Language);
+            // another change writes the file, but the language keeps following the machine
+            settings.SetSound(false);
+            Assert.DoesNotContain("language", File.ReadAllText(path));
+            var other = expected == GameLanguage.Zh ? GameLanguage.En : GameLanguage.Zh;
+            settings.SetLanguage(other);
+            Assert.Contains("\"language\": \"" + (other == GameLanguage.Zh ? "zh" : "en") + "\"", File.ReadAllText(path));
+            // once chosen it stays, whatever the machine says
+            CultureInfo.CurrentUICulture = TestLocale.Chinese;
+            settings.Load();
+            Assert.Equal(other, settings.Language);
+            settings.SetSound(true);
+            Assert.Contains("\"language\"", File.ReadAllText(path));
+        }
+        finally { CultureInfo.CurrentUICulture = previous; }
+    }
 }

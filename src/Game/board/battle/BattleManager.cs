@@ -46,6 +46,7 @@ public sealed class BattleManager : Singleton<BattleManager>
         BoardSnapshot.Register(World);
         // this scene saves on loss of focus itself; the profile's auto-save still covers quitting
         if (World.FindObjectOfType<ProfileAutoSave>() is { } autoSave) autoSave.SaveOnFocusLoss = false;
+        m_Events.Add(EventManager.CartoonClose.Subscribe(startGame));
         m_Events.Add(EventManager.OnChangeGameMaze.Subscribe(OnGameBgChange));
         m_Events.Add(EventManager.OpenGameBackGroundMask.Subscribe(OpenBackGroundMask));
         // first in line for every move, before the floor's entities and the hero's figure
@@ -53,7 +54,26 @@ public sealed class BattleManager : Singleton<BattleManager>
         m_Events.Add(EventManager.OnPlayerMoveFinish.Subscribe(moveUnlock));
     }
 
-    protected override void Start() => InitSquaresTween();
+    protected override void Start()
+    {
+        InitSquaresTween();
+        m_Started = true;
+        // after the login scene the data is up already; a direct start waits for it
+        EnterWhenReady();
+    }
+
+    bool m_Started, m_Entered;
+
+    /// <summary>Enters the scene once, as soon as the profile is up.</summary>
+    public void EnterWhenReady()
+    {
+        if (m_Entered || !m_Started || PlayerInfoDataMgr.Instance.CurPlayerInfo == null || BoardHooks.Instance.EnterScene is not { } enter) return;
+        m_Entered = true;
+        enter(this);
+    }
+
+    /// <summary>The intro cartoon, whose close opens the home screens; straight to them where the scene has none.</summary>
+    public void PlayIntro() => startGame();
 
     Transform NewRoot(string name)
     {
@@ -99,8 +119,22 @@ public sealed class BattleManager : Singleton<BattleManager>
 
     public void OpenBackGroundMask() => BackgroundMask?.SetActive(true);
 
-    /// <summary>Enters the game once its data is up: the home screens open.</summary>
-    public void startGame() => BoardHooks.Instance.Screens?.EnterGame();
+    /// <summary>Seconds after the home screens open before a player without a name is asked for one.</summary>
+    public const float NamingDelay = 0.5f;
+
+    /// <summary>Enters the game after the intro: the home screens open, and a player without a name is asked for one.</summary>
+    public void startGame()
+    {
+        BoardHooks.Instance.Screens?.EnterGame();
+        if (string.IsNullOrEmpty(PlayerInfoDataMgr.Instance.CurPlayerInfo?.PlayerName))
+            TimeMgr.Instance?.AddTask(NamingDelay, false, AskForName, false);
+    }
+
+    // the player may have been named meanwhile (a profile read from the service)
+    static void AskForName()
+    {
+        if (string.IsNullOrEmpty(PlayerInfoDataMgr.Instance.CurPlayerInfo?.PlayerName)) BoardHooks.Instance.Screens?.AskForName();
+    }
 
     /// <summary>Every square collapses; each is flagged again when its own collapse ends.</summary>
     public void ExitCurLevel()

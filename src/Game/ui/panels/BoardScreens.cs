@@ -30,6 +30,8 @@ public sealed class BoardScreens : IBoardScreens
         mgr.OpenPanel<UITipPanel>(new UITipPanelParam("", ""));
     }
 
+    public void AskForName() => Mgr?.OpenPanel<PlayerNamingPanel>(null);
+
     public void IgnoreAllEvent(bool ignore) => Mgr?.IgnoreAllEvent(ignore);
 
     public void ShowTip(string zh, string en) => Mgr?.OpenPanel<UITipPanel>(new UITipPanelParam(zh, en));

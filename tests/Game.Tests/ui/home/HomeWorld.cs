@@ -17,6 +17,7 @@ sealed class HomeWorld : IDisposable
     {
         Host = host ?? new TestHost(seed: seed);
         StandInFigures.Register(Host.World);
+        GameLaunch.SkipIntro(Host.World);
         GameApp.Start(Host.World, BattleSceneView.SceneName);
         // small pictures of the atlases the home screens read, so that what they show can be read back
         foreach (var (atlas, names) in AssetIds.AtlasSprites)

@@ -128,6 +128,24 @@ public class NamingPanelTests
         Assert.Empty(RankWorld.Tips);
     }
 
+    // a player must never be locked out of the game by a service that cannot be reached
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void After_a_failed_check_Esc_lets_an_unnamed_player_go_on_but_not_after_a_refusal(bool sensitive, bool closes)
+    {
+        using var w = new RankWorld();
+        if (sensitive) w.Web.Answer = _ => (200, "{\"Data\":true}");
+        else w.Web.Down = true;
+        var panel = Typed(w, "Nova");
+        w.Tap(panel.Entity!.confirmButton);
+        w.Host.AwaitWeb();
+        w.Host.Key(KeyCode.Escape);
+        w.Host.StepSeconds(0.5);
+        Assert.Equal(closes, !panel.IsShown);
+        Assert.Equal("", w.Player.PlayerName);
+    }
+
     [Fact]
     public void The_name_box_takes_sixteen_characters_at_most()
     {

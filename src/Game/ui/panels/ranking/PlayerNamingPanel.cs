@@ -88,11 +88,18 @@ public sealed class PlayerNamingPanel : CenterScaleOpenPanel
         Close(null);
     }
 
-    void failCallBack() => PanelTips.Tip(NetworkTip.Zh, NetworkTip.En);
+    void failCallBack()
+    {
+        m_Unreachable = true;
+        PanelTips.Tip(NetworkTip.Zh, NetworkTip.En);
+    }
 
-    // a new player must name themselves before playing
+    // the name could not be checked: the player may go on unnamed and is asked again at the next start
+    bool m_Unreachable;
+
+    // a new player must name themselves before playing, unless the service cannot be reached
     void OnEscape()
     {
-        if (!string.IsNullOrEmpty(PlayerInfoDataMgr.Instance.CurPlayerInfo?.PlayerName)) Close(null);
+        if (m_Unreachable || !string.IsNullOrEmpty(PlayerInfoDataMgr.Instance.CurPlayerInfo?.PlayerName)) Close(null);
     }
 }
