@@ -47,6 +47,7 @@ public static class GameApp
         PanelViews.Install(world);
         BoardViews.Install(world);
         FeedbackViews.Install(world);
+        Feedback.ScreenShaders.Register(world);
         GameSounds.Install(world);
         world.DefaultFont = GameFonts.Default;
         SnapshotRegistry.Of(world).Add("language", static () => Localization.Instance.Current == GameLanguage.En ? "en" : "zh");
