@@ -7,6 +7,7 @@ namespace Voidstep.Game.Feedback;
 public sealed class GoldController : Component
 {
     public const string AnimationName = "animation";
+    public const string FigureAddress = "GoldGain";
 
     public SkeletonGraphic? Entity;
     public Graphic? Renderer;

@@ -153,14 +153,12 @@ static class BattlePanelView
         shadow.broken = common?.GetSprite("Icon_ShadowBroken");
 
         var gold = stats.Find("Gold")!;
-        var coin = Figure(gold, "GoldGain", GoldFigure, -PillW / 2 + 44, 40, 150);
+        var coin = Figure(gold, "GoldGain", GoldController.FigureAddress, -PillW / 2 + 44, 40, 150);
         if (coin == null) return;
         var controller = coin.AddComponent<GoldController>();
         controller.Entity = coin.GetComponentInChildren<SkeletonGraphic>();
         controller.Renderer = controller.Entity;
     }
-
-    public const string GoldFigure = "GoldGain";
 
     /// <summary>An item picture that takes presses: holding it shows what the item does.</summary>
     static Image ItemIcon(RectTransform rt)
