@@ -80,10 +80,10 @@ public static partial class UiArt
             pts.AddRange([edge, CommonSize]);
             using var half = Poly(0, [.. pts]);
             c.Save();
-            c.Translate(side * 5, 3);
-            c.RotateDegrees(side * 7, 64, 118);
+            c.Translate(side * 5, -2);
+            c.RotateDegrees(side * 7, 64, 110);
             c.ClipPath(half, antialias: true);
-            Shield(c, 64, 64, 110, dim, line);
+            Shield(c, 64, 62, 100, dim, line);
             c.Restore();
         }
     }
