@@ -31,12 +31,21 @@ interface IDrawDevice
     bool Grey(bool on);
 
     void Flush();
+
+    /// <summary>Draws what follows into an off-screen picture of that many window pixels, cleared.</summary>
+    void BeginPicture(int width, int height, RlColor clear);
+
+    /// <summary>
+    /// Draws the picture onto the window rectangle (top-left origin) through each material in turn;
+    /// a material whose shader is missing or broken passes the picture unchanged.
+    /// </summary>
+    void EndPicture(List<Material> materials, Rect area);
 }
 
 /// <summary>Raylib's immediate-mode batch.</summary>
 sealed class RaylibDrawDevice : IDrawDevice, IDisposable
 {
-    Shader _grey;
+    Raylib_cs.Shader _grey;
     bool _greyLoaded;
 
     public uint DefaultTexture => Rlgl.GetTextureIdDefault();
@@ -109,10 +118,102 @@ sealed class RaylibDrawDevice : IDrawDevice, IDisposable
 
     public void Flush() => Rlgl.DrawRenderBatchActive();
 
+    RenderTexture2D _pictureA, _pictureB;
+    bool _pictures;
+    readonly List<PostProgram> _programs = new();
+
+    public Action<string>? Warn { get; set; }
+
+    public void BeginPicture(int width, int height, RlColor clear)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!_pictures || _pictureA.Texture.Width != width || _pictureA.Texture.Height != height)
+        {
+            UnloadPictures();
+            _pictureA = LoadPicture(width, height);
+            _pictureB = LoadPicture(width, height);
+            _pictures = true;
+        }
+        Raylib.EndScissorMode();
+        Raylib.BeginTextureMode(_pictureA);
+        Raylib.ClearBackground(clear);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    static RenderTexture2D LoadPicture(int width, int height)
+    {
+        var rt = Raylib.LoadRenderTexture(width, height);
+        // distortion samples between texels
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
+        return rt;
+    }
+
+    public void EndPicture(List<Material> materials, Rect area)
+    {
+        // the picture's last batch is drawn with its own scissor
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        var source = _pictureA;
+        var target = _pictureB;
+        var w = source.Texture.Width;
+        var h = source.Texture.Height;
+        // the picture replaces what lies under it: its alpha is what blending left there
+        Rlgl.DisableColorBlend();
+        for (var i = 0; i < materials.Count; i++)
+        {
+            var last = i == materials.Count - 1;
+            if (!last)
+            {
+                Raylib.BeginTextureMode(target);
+                Blit(source.Texture.Id, materials[i], new Rect(0, 0, w, h));
+                Raylib.EndTextureMode();
+                (source, target) = (target, source);
+            }
+            else
+            {
+                Raylib.BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+                Blit(source.Texture.Id, materials[i], area);
+            }
+        }
+        Rlgl.EnableColorBlend();
+    }
+
+    void Blit(uint texture, Material material, Rect dest)
+    {
+        var program = material.Shader is { } shader ? PostProgram.For(shader, m => Warn?.Invoke(m)) : null;
+        if (program is { Valid: true })
+        {
+            if (!_programs.Contains(program)) _programs.Add(program);
+            program.Apply(material);
+            Raylib.BeginShaderMode(program.Program);
+        }
+        // texture rows run from the bottom: the picture's top is v = 1
+        Quad(texture, RlColor.White,
+            new Vector2(dest.X, dest.Y), new Vector2(0, 1),
+            new Vector2(dest.X, dest.YMax), new Vector2(0, 0),
+            new Vector2(dest.XMax, dest.YMax), new Vector2(1, 0),
+            new Vector2(dest.XMax, dest.Y), new Vector2(1, 1));
+        Rlgl.DrawRenderBatchActive();
+        if (program is { Valid: true }) Raylib.EndShaderMode();
+    }
+
+    void UnloadPictures()
+    {
+        if (!_pictures) return;
+        Raylib.UnloadRenderTexture(_pictureA);
+        Raylib.UnloadRenderTexture(_pictureB);
+        _pictures = false;
+    }
+
     public void Dispose()
     {
         if (_greyLoaded) Raylib.UnloadShader(_grey);
         _greyLoaded = false;
+        UnloadPictures();
+        foreach (var p in _programs) p.Unload();
+        _programs.Clear();
     }
 }
 
@@ -131,4 +232,11 @@ sealed class NullDrawDevice : IDrawDevice
     public void Additive(bool on) { }
     public bool Grey(bool on) => true;
     public void Flush() { }
+
+    /// <summary>Pictures begun, and the materials they ended through, for the counts.</summary>
+    public int Pictures { get; private set; }
+    public int PicturePasses { get; private set; }
+
+    public void BeginPicture(int width, int height, RlColor clear) => Pictures++;
+    public void EndPicture(List<Material> materials, Rect area) => PicturePasses += materials.Count;
 }

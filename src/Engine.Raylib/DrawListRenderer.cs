@@ -25,7 +25,7 @@ sealed class DrawListRenderer : IDisposable
     // batching as the device sees it, for the counts
     uint _batchTexture;
     bool _pending;
-    int _quads, _runs, _switches, _flushes;
+    int _quads, _runs, _switches, _flushes, _pictures;
 
     public DrawListRenderer(IDrawDevice device, GlyphRasterizer? rasterizer = null)
     {
@@ -43,7 +43,7 @@ sealed class DrawListRenderer : IDisposable
         // pages are only let go of before anything of a frame points at them
         _glyphs.BeginFrame();
         _device.BeginFrame(Letterbox);
-        _quads = _runs = _switches = _flushes = 0;
+        _quads = _runs = _switches = _flushes = _pictures = 0;
         _pending = false;
         _prims.Clear();
         _items.Clear();
@@ -53,18 +53,51 @@ sealed class DrawListRenderer : IDisposable
             LastFrame = default;
             return;
         }
-        _fit = fit;
+        var area = fit.DesignRectInWindow;
+        var picture = list.PostEffects.Count > 0;
+        var end = picture ? Math.Clamp(list.PictureEnd, 0, list.Count) : list.Count;
+        if (picture)
+        {
+            // the camera's picture is drawn off screen at the size it shows, then through its materials
+            int w = Math.Max(1, (int)MathF.Round(area.Width)), h = Math.Max(1, (int)MathF.Round(area.Height));
+            _device.BeginPicture(w, h, Letterbox);
+            _fit = new ScreenFit(new Vector2(w, h), fit.DesignSize);
+        }
+        else _fit = fit;
         _clip = null;
         _scissor = ScissorOf(null);
-        var area = fit.DesignRectInWindow;
+        var inPicture = _fit.DesignRectInWindow;
         _item = NewItem(null, grey: false, additive: false);
         Emit(_glyphs.CurrentPage, ToRl(list.Background),
-            new(area.X, area.Y), GlyphAtlas.WhiteUv, new(area.X, area.YMax), GlyphAtlas.WhiteUv,
-            new(area.XMax, area.YMax), GlyphAtlas.WhiteUv, new(area.XMax, area.Y), GlyphAtlas.WhiteUv);
+            new(inPicture.X, inPicture.Y), GlyphAtlas.WhiteUv, new(inPicture.X, inPicture.YMax), GlyphAtlas.WhiteUv,
+            new(inPicture.XMax, inPicture.YMax), GlyphAtlas.WhiteUv, new(inPicture.XMax, inPicture.Y), GlyphAtlas.WhiteUv);
         Group(EndItem());
-        // first every command becomes vertices on a texture, then they are grouped and drawn
-        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Commands))
+        Commands(list, 0, end);
+        if (picture)
         {
+            Flushing();
+            _device.EndPicture(list.PostEffects, area);
+            _pictures++;
+            // what other cameras draw goes over the result, grouped on its own
+            _prims.Clear();
+            _items.Clear();
+            _groups.Clear();
+            _fit = fit;
+            _clip = null;
+            _scissor = ScissorOf(null);
+            Commands(list, end, list.Count);
+        }
+        // the scissor stays on: EndDrawing draws the last batch with it, and the next frame lifts it
+        LastFrame = new DrawStats(list.Count, _quads, _runs, _switches, _flushes, _pictures);
+    }
+
+    void Commands(DrawList list, int from, int to)
+    {
+        // first every command becomes vertices on a texture, then they are grouped and drawn
+        var commands = CollectionsMarshal.AsSpan(list.Commands);
+        for (var i = from; i < to; i++)
+        {
+            ref readonly var c = ref commands[i];
             _item = NewItem(c.Clip, c.Grey, c.Additive);
             switch (c.Kind)
             {
@@ -75,8 +108,6 @@ sealed class DrawListRenderer : IDisposable
             if (_item.Count > 0) Group(EndItem());
         }
         Submit();
-        // the scissor stays on: EndDrawing draws the last batch with it, and the next frame lifts it
-        LastFrame = new DrawStats(list.Count, _quads, _runs, _switches, _flushes);
     }
 
     // ---------------------------------------------------------------- grouping

@@ -22,7 +22,7 @@ static class GreyShader
         }
         """;
 
-    public static unsafe Shader Load()
+    public static unsafe Raylib_cs.Shader Load()
     {
         var code = System.Text.Encoding.UTF8.GetBytes(Fragment + "\0");
         // no vertex code: Raylib's default one

@@ -129,7 +129,7 @@ public sealed class RaylibHost : IDisposable
         // Escape belongs to the game, not to closing the window
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
-        _renderer = new DrawListRenderer(new RaylibDrawDevice(), _rasterizer.Value);
+        _renderer = new DrawListRenderer(new RaylibDrawDevice { Warn = m => _world?.Logger.Warning(m) }, _rasterizer.Value);
     }
 
     /// <summary>Opens the window (unless <see cref="OpenWindow"/> did) and hands the world its audio device.</summary>

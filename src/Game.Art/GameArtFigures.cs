@@ -11,7 +11,7 @@ public static partial class GameArt
     /// <summary>Figures shown on a canvas; all others stand in the world.</summary>
     public static readonly IReadOnlySet<string> CanvasFigures = new HashSet<string>(StringComparer.Ordinal)
     {
-        "78002", "78003", "78005", "CatBoss", "LoginMascot", "RewardGlow",
+        "78002", "78003", "78005", "CatBoss", "LoginMascot", "RewardGlow", "GoldGain",
     };
 
     static readonly ConcurrentDictionary<string, Lazy<FigureData>> BuiltFigures = new(StringComparer.Ordinal);

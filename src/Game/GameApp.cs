@@ -47,6 +47,7 @@ public static class GameApp
         PanelViews.Install(world);
         BoardViews.Install(world);
         FeedbackViews.Install(world);
+        Feedback.ScreenShaders.Register(world);
         GameSounds.Install(world);
         world.DefaultFont = GameFonts.Default;
         // the first screen shows in the settings' language, before the data comes up

@@ -40,6 +40,10 @@ public class BatchingTests
         public void Additive(bool on) { }
         public bool Grey(bool on) => true;
         public void Flush() { }
+        /// <summary>Quads drawn before each picture began and ended, and the materials it ended through.</summary>
+        public readonly List<(string What, int QuadsBefore, int Materials)> Pictures = new();
+        public void BeginPicture(int width, int height, RlColor clear) => Pictures.Add(($"begin {width}x{height}", Quads.Count, 0));
+        public void EndPicture(List<Material> materials, Rect area) => Pictures.Add(("end", Quads.Count, materials.Count));
     }
 
     // too big for the shared pages, so each is a texture of its own
@@ -70,6 +74,25 @@ public class BatchingTests
             if (runs.Count == 0 || runs[^1] != name) runs.Add(name);
         }
         return (runs, renderer.LastFrame);
+    }
+
+    [Fact]
+    public void A_cameras_picture_is_drawn_off_screen_first_and_what_follows_it_never_joins_its_runs()
+    {
+        var device = new RecordingDevice();
+        using var renderer = new DrawListRenderer(device);
+        var list = new DrawList();
+        list.Add(Quad(Big, 0, 0));
+        list.Add(Quad(Big, 600, 600));
+        list.Add(Quad(Big, 300, 1200)); // over the picture, though it could have joined the first run
+        list.PictureEnd = 2;
+        using var t = new Voidstep.Testing.TestHost();
+        list.PostEffects.Add(new Material(t.World.Shaders.Register("Wave", "src")));
+        // a 540 × 960 window: the picture is the design area's size there
+        renderer.Draw(list, new ScreenFit(new Vector2(700, 960), new Vector2(1080, 1920)));
+        Assert.Equal([("begin 540x960", 0, 0), ("end", 3, 1)], device.Pictures);
+        Assert.Equal(4, device.Quads.Count);
+        Assert.Equal(1, renderer.LastFrame.Pictures);
     }
 
     [Fact]

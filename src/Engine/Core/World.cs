@@ -53,6 +53,9 @@ public sealed class World
     public ResourceFolder Resources { get; }
     public SortingLayers SortingLayers { get; }
 
+    /// <summary>Full-screen shaders by name, for the materials of post effects.</summary>
+    public ShaderLibrary Shaders { get; } = new();
+
     /// <summary>Where audio sources play; silent until a host with a device sets its own.</summary>
     public IAudioBackend Audio
     {

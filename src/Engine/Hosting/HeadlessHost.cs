@@ -45,6 +45,19 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Collects the frame's draw list as a window would before drawing it (post effects set their
+    /// materials then), so tests can see what would be drawn.
+    /// </summary>
+    public DrawList Draw()
+    {
+        SceneRenderer.Collect(World, LastDraw);
+        return LastDraw;
+    }
+
+    /// <summary>The draw list of the last <see cref="Draw"/>.</summary>
+    public DrawList LastDraw { get; } = new();
+
     public void Dispose()
     {
         World.Shutdown();

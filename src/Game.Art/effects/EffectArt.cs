@@ -41,6 +41,7 @@ public static partial class EffectArt
             ["MazeShow"] = MazeShow,
             ["RewardGlow"] = RewardGlow,
             ["LoginMascot"] = LoginMascot,
+            ["GoldGain"] = GoldGain,
         });
 
     static Sprite Part(string name) => GameArt.Sprite(Atlas, name);

@@ -188,4 +188,28 @@ public static partial class EffectArt
         }
         return f;
     }
+
+    static FigureData GoldGain()
+    {
+        // drawn over the HUD's gold counter, the coin rising above it
+        var f = new FigureData("GoldGain");
+        Light(f, "glow", "Fx_Glow", Gold).Scaled(1.2f).Tinted(Tint(Gold, 0f));
+        Solid(f, "coin", "Fx_Coin").Scaled(0f);
+        (float X, float Y)[] sparks = [(-60, 30), (55, 50), (-20, 85), (40, -10)];
+        for (var i = 0; i < sparks.Length; i++)
+            Light(f, "spark" + i, "Fx_Spark", i % 2 == 0 ? Snow : Gold).At(sparks[i].X, sparks[i].Y).Scaled(0f);
+        return WithIdle(f, 0.8f, a =>
+        {
+            a.Key("glow", FigureChannel.Alpha, Ease.OutQuad, (0, 0), (0.1f, 0.9f), (0.7f, 0));
+            a.Key("coin", FigureChannel.Scale, Ease.OutBack, (0, 0.2f), (0.15f, 1.1f), (0.5f, 0.9f), (0.8f, 0.6f));
+            a.Travel("coin", 0, 0.8f, 0, 90, Ease.OutQuad);
+            a.Key("coin", FigureChannel.Alpha, Ease.InQuad, (0, 1), (0.55f, 1), (0.8f, 0));
+            a.Spin("coin", 0.8f, 20, Ease.OutQuad);
+            for (var i = 0; i < sparks.Length; i++)
+            {
+                var t = 0.08f + i * 0.08f;
+                a.Key("spark" + i, FigureChannel.Scale, Ease.InOutSine, (0, 0), (t, 0), (t + 0.18f, 0.6f), (t + 0.4f, 0));
+            }
+        });
+    }
 }

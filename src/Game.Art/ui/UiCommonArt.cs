@@ -25,6 +25,7 @@ public static partial class UiArt
             ArtDef.Square("Icon_Life", s, c => HeartBody(c, 64, 68, 108, ArtPalette.Heart, line)),
             ArtDef.Square("Icon_Atk", s, c => Sword(c, 64, 64, 134, 45, line)),
             ArtDef.Square("Icon_Shadow", s, c => Shield(c, 64, 64, 110, Shadow, line)),
+            ArtDef.Square("Icon_ShadowBroken", s, c => BrokenShield(c, line)),
             ArtDef.Square("25005", s, c => Potion(c, 64, 66, 116, Pink, line)),
             ArtDef.Square("Reward_Diamond_S", s, c =>
             {
@@ -63,5 +64,27 @@ public static partial class UiArt
                 UiDraw.Twinkle(c, 110, 24, 10, White, 0.4f);
             }),
         ];
+    }
+
+    // the crack runs top to bottom; each half leans away from it, dimmed
+    static readonly float[] Crack = [66, 6, 56, 38, 72, 60, 58, 86, 68, 124];
+
+    static void BrokenShield(SkiaSharp.SKCanvas c, float line)
+    {
+        var dim = Shade(Shadow, -0.3f);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var edge = side < 0 ? 0f : CommonSize;
+            var pts = new List<float> { edge, 0 };
+            pts.AddRange(Crack);
+            pts.AddRange([edge, CommonSize]);
+            using var half = Poly(0, [.. pts]);
+            c.Save();
+            c.Translate(side * 5, -2);
+            c.RotateDegrees(side * 7, 64, 110);
+            c.ClipPath(half, antialias: true);
+            Shield(c, 64, 62, 100, dim, line);
+            c.Restore();
+        }
     }
 }

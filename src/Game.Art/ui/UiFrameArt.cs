@@ -10,7 +10,7 @@ namespace Voidstep.Game.Art;
 public static partial class UiArt
 {
     /// <summary>Pictures meant to cover their whole rectangle, so their edges are not transparent.</summary>
-    public static readonly IReadOnlySet<string> FullBleed = new HashSet<string>(StringComparer.Ordinal) { "Dim" };
+    public static readonly IReadOnlySet<string> FullBleed = new HashSet<string>(StringComparer.Ordinal) { "Dim", "Vignette" };
 
     static readonly SKColor Frame = Shade(Violet, -0.12f);
     static readonly SKColor Deep = Shade(NightBlue, -0.15f);
@@ -119,6 +119,14 @@ public static partial class UiArt
             paint.Shader = SKShader.CreateRadialGradient(new SKPoint(48, 48), 68,
                 [WithAlpha(Ink, 0.62f), WithAlpha(Ink, 0.66f), WithAlpha(Ink, 0.86f)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
             c.DrawRect(0, 0, 96, 96, paint);
+        });
+        // white towards the edges, clear in the middle: tinted, a glow around the whole screen
+        yield return new ArtDef("Vignette", 128, 128, c =>
+        {
+            using var paint = new SKPaint { IsAntialias = false };
+            paint.Shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 92,
+                [WithAlpha(White, 0f), WithAlpha(White, 0.08f), WithAlpha(White, 0.55f), WithAlpha(White, 1f)], [0f, 0.45f, 0.72f, 1f], SKShaderTileMode.Clamp);
+            c.DrawRect(0, 0, 128, 128, paint);
         });
         yield return Sliced("Counter", 160, 72, 36, 36, 36, 36, c =>
         {

@@ -5,6 +5,8 @@ using Voidstep.Game.Board.Figures;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;
 using Voidstep.Game.Core.Resources;
+using Voidstep.Game.Feedback;
+using Voidstep.Engine;
 using Voidstep.Game.Skills;
 using Voidstep.Game.Tables;
 using static Voidstep.Game.Tests.Skills.SkillTestSupport;
@@ -38,12 +40,6 @@ public class SkillDirectorTests
         Assert.DoesNotContain(b.W.World.FindObjectsOfType<EffectSpineEntity>(), e => e.SceneObject.ActiveInHierarchy);
         Assert.Equal(0, Sounding("80021"));
         return b;
-    }
-
-    sealed class Wave : IScreenWave
-    {
-        public int Shown;
-        public void ShowWaveEffect() => Shown++;
     }
 
     [Theory]
@@ -125,8 +121,8 @@ public class SkillDirectorTests
     public void A_whole_screen_effect_shows_at_the_origin_and_starts_the_screen_wave()
     {
         using var b = Quiet();
-        var wave = new Wave();
-        SkillHooks.Instance.ScreenWave = wave;
+        var wave = Camera.Main!.SceneObject.GetComponent<WaterWaveEffect>()!;
+        Assert.False(wave.showEffect);
         var row = Row("60022");
         Assert.Equal((int)GlobalEnum.SkillDirectorType.Screen, row.EffectObject);
         b.Give("60022");
@@ -135,7 +131,9 @@ public class SkillDirectorTests
         Settle(b);
 
         Assert.Equal(Vector3.Zero, Assert.Single(Shown(b, row.SkEffectId.ToString())).Position);
-        Assert.Equal(1, wave.Shown);
+        Assert.True(wave.showEffect);
+        Assert.Equal(System.Numerics.Vector4.Zero, wave.startPos);
+        Assert.Equal((float)b.W.World.Time.Time, wave.waveStartTime, 0.5f);
         Assert.Equal(1, Sounding(row.SkAudioId));
     }
 

@@ -31,11 +31,11 @@ static class RunScreens
         MainSquareDataMgr.Instance.CurFloorId = floorId;
     }
 
-    /// <summary>An effect figure at <paramref name="address"/> whose Idle lasts <paramref name="seconds"/>, in place of the art set's.</summary>
-    public static void FakeEffect(World world, string address, float seconds)
+    /// <summary>An effect figure at <paramref name="address"/> whose <paramref name="animation"/> lasts <paramref name="seconds"/>, in place of the art set's.</summary>
+    public static void FakeEffect(World world, string address, float seconds, string animation = "Idle")
     {
         var data = new FigureData(address);
-        data.AddAnimation("Idle", seconds);
+        data.AddAnimation(animation, seconds);
         SceneObject? template = null;
         world.Assets.Register(address, () =>
         {

@@ -118,6 +118,7 @@ public static class AssetIds
                 "Icon_Life",        // red heart (life item information)
                 "Icon_Atk",         // sword (attack item information)
                 "Icon_Shadow",      // purple shield (shield item information)
+                "Icon_ShadowBroken", // the shield cracked in two, dimmed: the HUD's shadow icon at 0
                 "25005",            // Starlight Potion of the in-run shop: pink bottle with a star
                 "Reward_Diamond_S", // a few diamonds (floor rewards below 100)
                 "Reward_Diamond_M", // a pouch of diamonds (100 to 499)
@@ -171,6 +172,7 @@ public static class AssetIds
         "Slot_On",        // the same in gold with a glow: the selected item
         "Bubble",         // nine-sliced white speech bubble, tail at the bottom left: the shopkeeper's talk
         "Dim",            // ink veil, darker towards the edges, stretched over the screen behind a modal panel
+        "Vignette",       // white glow at the edges, clear in the middle: tinted red, the HUD's low-life warning
         "Counter",        // nine-sliced dark pill: a number with an icon beside it (HUD stats, prices)
         "DiamondCounter", // dark pill with a diamond in a violet socket at the left: the resource bar's diamonds
         "Tag",            // nine-sliced pink price tag: discounts and the new-skill marker
@@ -244,6 +246,7 @@ public static class AssetIds
         "MazeShow",    // battle screen maze reveal: a comet sweeps across, then a burst of light (OnShow once; hidden at rest)
         "RewardGlow",  // in-run shop: a soft gold glow behind the special reward (Idle: one flare of rays and sparkles, back to the soft glow)
         "LoginMascot", // login screen: the heroes' little rocket floating by a ringed planet (Idle loop)
+        "GoldGain",    // battle HUD: a coin pops up from the gold counter with sparkles (animation once; hidden at rest)
     ];
 
     public static readonly IReadOnlyList<string> Figures =

@@ -6,6 +6,7 @@ using Voidstep.Game.Board.Figures;
 using Voidstep.Game.Core;
 using Voidstep.Game.Core.Events;
 using Voidstep.Game.Core.Resources;
+using Voidstep.Game.Feedback;
 
 namespace Voidstep.Game.Skills;
 
@@ -48,7 +49,7 @@ public sealed class SkillDirector : Singleton<SkillDirector>
         {
             case GlobalEnum.SkillDirectorType.Screen:
                 PlayOnce(entity, Vector3.Zero);
-                SkillHooks.Instance.ScreenWave?.ShowWaveEffect();
+                ScreenEffectMgr.Instance?.ShowWaveEffect();
                 break;
             case GlobalEnum.SkillDirectorType.Enemy:
                 Dispose(entity);

@@ -4,6 +4,7 @@ using Voidstep.Game.Board.Battle;
 using Voidstep.Game.Board.Figures;
 using Voidstep.Game.Board.Squares;
 using Voidstep.Game.Core;
+using Voidstep.Game.Feedback;
 using Voidstep.Game.Skills;
 using Voidstep.Game.UI.Panels;
 using Voidstep.Game.Views.Panels;
@@ -32,6 +33,11 @@ public static class BattleSceneView
     {
         var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camObj.AddComponent<Camera>().BackgroundColor = PanelPalette.Dark;
+        // the view's size first: the background's cover and the effects read it
+        camObj.AddComponent<MainCameraAdapt>();
+        camObj.AddComponent<WaterWaveEffect>();
+        camObj.AddComponent<ScreenGrayCamera>();
+        camObj.AddComponent<ScreenEffectMgr>();
 
         var root = new SceneObject(nameof(BattleManager));
         var bg = new SceneObject("Background");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voidstep.Engine;
 using Voidstep.Game.Core;
+using Voidstep.Game.Feedback;
 using Voidstep.Game.UI.Framework;
 using Voidstep.Game.UI.Panels;
 using static Voidstep.Game.Views.Panels.PanelKit;
@@ -32,6 +33,8 @@ static class BattlePanelView
         var entity = Root<UIBattlePanelEntity>(UIConst.UIBattlePanel);
         var root = entity.Transform;
         entity.m_Keys = root.SceneObject.AddComponent<PanelKeys>();
+        // first, so every widget draws over it
+        var warning = LowLifeWarning(root);
 
         // top: the back button, the maze's name over the floor counter, the help button
         var title = Box(root, "TitleFloor", 0, TopY - 40, 600, 250);
@@ -62,6 +65,7 @@ static class BattlePanelView
         entity.m_TextAtk = Stat(stats, "Atk", "Icon_Atk", 1);
         entity.m_TextShadow = Stat(stats, "Shadow", "Icon_Shadow", 2);
         entity.m_TextGold = Stat(stats, "Gold", "Icon_Gold", 3);
+        ScreenReactions(stats, entity, warning);
 
         // the weapon, the skill slots and the refresh button
         var row = Box(root, "SkillRow", 0, RowY, 1000, WeaponSize);
@@ -114,6 +118,46 @@ static class BattlePanelView
         var label = Label(pill, "Text", 34, 2, PillW - 100, PillH - 16, BodySize, PanelPalette.Ink);
         Fit(label, 26, BodySize);
         return label;
+    }
+
+    /// <summary>The red glow around the screen while life is low, hidden at rest; it takes no presses.</summary>
+    static LowHealthAnimationController LowLifeWarning(Transform root)
+    {
+        var node = Fill(root, "LowLife");
+        var controller = node.SceneObject.AddComponent<LowHealthAnimationController>();
+        var glow = Fill(node, "HpEffect");
+        var image = Picture(glow, "Vignette", PanelPalette.Pink.WithAlpha(0.25f));
+        image.PreserveAspect = false;
+        image.Color = image.Sprite != null ? LowLifeRed : image.Color;
+        controller.HpEffect = glow.SceneObject;
+        controller.myAnimator = node.SceneObject.AddComponent<HealthAnimator>();
+        controller.myAnimator.glow = image;
+        glow.SceneObject.SetActive(false);
+        return controller;
+    }
+
+    static readonly Color LowLifeRed = new(1f, 0.16f, 0.22f);
+
+    /// <summary>The life numbers' flashes, the shadow icon that breaks at 0 and the coin that pops on each gold change.</summary>
+    static void ScreenReactions(RectTransform stats, UIBattlePanelEntity entity, LowHealthAnimationController warning)
+    {
+        warning.TextAnimatioA = entity.m_TextLife!.SceneObject.AddComponent<NumberFlash>();
+        var lifeIcon = stats.Find("Life/Icon")!;
+        warning.TextAnimatioB = lifeIcon.SceneObject.AddComponent<NumberFlash>();
+
+        var shadowIcon = stats.Find("Shadow/Icon")!.SceneObject;
+        var shadow = shadowIcon.AddComponent<ShadowController>();
+        shadow.target = shadowIcon.GetComponent<Image>();
+        var common = World.Current?.Assets.Load<SpriteAtlas>(CommonAtlas);
+        shadow.normal = common?.GetSprite("Icon_Shadow");
+        shadow.broken = common?.GetSprite("Icon_ShadowBroken");
+
+        var gold = stats.Find("Gold")!;
+        var coin = Figure(gold, "GoldGain", GoldController.FigureAddress, -PillW / 2 + 44, 40, 150);
+        if (coin == null) return;
+        var controller = coin.AddComponent<GoldController>();
+        controller.Entity = coin.GetComponentInChildren<SkeletonGraphic>();
+        controller.Renderer = controller.Entity;
     }
 
     /// <summary>An item picture that takes presses: holding it shows what the item does.</summary>
