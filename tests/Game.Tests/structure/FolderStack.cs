@@ -17,7 +17,7 @@ static class FolderStack
     {
         new[] { "Core" }, new[] { "Tables" }, new[] { "Art", "Audio" }, new[] { "Player" }, new[] { "Feedback" }, new[] { "Board" },
         new[] { "Skills" }, new[] { "Net" }, new[] { "UI.Framework" }, new[] { "UI.Panels" }, new[] { "Guide" },
-        new[] { "Fx" }, new[] { "Platform" }, new[] { "Views" },
+        new[] { "Fx" }, new[] { "Platform" }, new[] { "Login" }, new[] { "Views" },
     };
 
     static (int Rank, string Folder) Place(string ns)
