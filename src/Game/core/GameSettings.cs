@@ -293,10 +293,10 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
 
     /// <summary>
     /// An absolute https address, or plain http to this machine only (plain http would carry the
-    /// player's name and identity in the clear over the network).
+    /// player's name and identity in the clear over the network), written without spaces.
     /// </summary>
     public static bool IsPageAddress(string text) =>
-        text.Trim().Length == text.Length
+        !text.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
         && WebClient.IsAllowed(text, out _)
         && Uri.TryCreate(text, UriKind.Absolute, out var uri)
         && uri.Host.Length > 0;

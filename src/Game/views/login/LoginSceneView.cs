@@ -156,7 +156,7 @@ public static class LoginSceneView
 
     static void Progress(Transform t, LoginPanel panel)
     {
-        var group = Box(t, "Progress", 0, -560, 900, 220);
+        var group = Box(t, "Progress", 0, -560, 900, 260);
         Fixed(Label(group, "Text", 0, 60, 900, 70, 40, PanelPalette.Ink), "正在进入星际迷宫……", "Entering the maze…");
         // the fill is the group's own child: the login hides and shows the bar's parent
         Picture(Box(group, "Groove", 0, -30, 820, 52), "Bar_Back", PanelPalette.Well, sliced: true);
