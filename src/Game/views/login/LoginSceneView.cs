@@ -23,7 +23,7 @@ public static class LoginSceneView
     const float ButtonW = 660, ButtonH = 140;
     const float PageW = 980, PageH = 1560;
     const float PageTextW = 860;
-    const float ThanksH = 900;
+    const float ThanksH = 840;
 
     public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build());
 
