@@ -73,7 +73,9 @@ public class BridgeTests
         var threads = new List<int>();
         StoreSdkBridge.Instance.RefLoginGuestCallback = _ => threads.Add(Environment.CurrentManagedThreadId);
 
-        Task.Run(() => sdk.Users!.OnLoginSuccess(new StoreUser("Cy"))).Wait();
+        var store = new Thread(() => sdk.Users!.OnLoginSuccess(new StoreUser("Cy")));
+        store.Start();
+        store.Join();
         Assert.Empty(threads);
         t.Step();
 
