@@ -32,7 +32,13 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
         Text("channelSecret", ChannelDefaults.Secret, IsSecret, "16 bytes of text", v => v.ChannelSecret, (v, x) => v.ChannelSecret = x, hidden: true),
         Text("socialCode", ChannelDefaults.SocialCode, s => s.Length is > 0 and <= 64, "a text of 1 to 64 characters", v => v.SocialCode, (v, x) => v.SocialCode = x, hidden: true),
         Text("userFrom", "desktop", s => s.Length <= 32, "a text of at most 32 characters", v => v.UserFrom, (v, x) => v.UserFrom = x),
+        Text("storeGameId", "voidstep-desktop", s => s.Length is > 0 and <= 64 && s.Trim().Length == s.Length, "a text of 1 to 64 characters without spaces at its ends", v => v.StoreGameId, (v, x) => v.StoreGameId = x),
+        Text("downloadPage", DefaultDownloadPage, IsPageAddress, "an absolute https address (plain http only on this machine)", v => v.DownloadPage, (v, x) => v.DownloadPage = x),
+        Flag("vibration", true, v => v.Vibration, (v, x) => v.Vibration = x),
     };
+
+    /// <summary>Where the update button sends the player.</summary>
+    public const string DefaultDownloadPage = "https://www.voidstep.example/quorvel/game/v1/user/download";
 
     /// <summary>One value of every setting.</summary>
     sealed class Values
@@ -48,6 +54,9 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
         public string ChannelSecret = "";
         public string SocialCode = "";
         public string UserFrom = "";
+        public string StoreGameId = "";
+        public string DownloadPage = "";
+        public bool Vibration;
 
         public Values()
         {
@@ -89,6 +98,15 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
 
     /// <summary>Where the player comes from, as the analytics upload labels it.</summary>
     public string UserFrom => Current.UserFrom;
+
+    /// <summary>The store account's id of this game.</summary>
+    public string StoreGameId => Current.StoreGameId;
+
+    /// <summary>The page the update button opens in the browser.</summary>
+    public string DownloadPage => Current.DownloadPage;
+
+    /// <summary>Whether the game may shake the screen where a phone would vibrate.</summary>
+    public bool Vibration => Current.Vibration;
 
     /// <summary>The date in the name a damaged file is kept under; tests fix it.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
@@ -280,13 +298,17 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
 
     static Setting? Find(string key) => Array.Find(Table, s => s.Key == key);
 
-    // plain http would carry the player's name and identity in the clear over the network
-    static bool IsServiceAddress(string text) =>
-        text.Length == 0
-        || (text.Trim().Length == text.Length
-            && WebClient.IsAllowed(text, out _)
-            && Uri.TryCreate(text, UriKind.Absolute, out var uri)
-            && uri.Host.Length > 0);
+    static bool IsServiceAddress(string text) => text.Length == 0 || IsPageAddress(text);
+
+    /// <summary>
+    /// An absolute https address, or plain http to this machine only (plain http would carry the
+    /// player's name and identity in the clear over the network), written without spaces.
+    /// </summary>
+    public static bool IsPageAddress(string text) =>
+        !text.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
+        && WebClient.IsAllowed(text, out _)
+        && Uri.TryCreate(text, UriKind.Absolute, out var uri)
+        && uri.Host.Length > 0;
 
     static bool IsSecret(string text) => System.Text.Encoding.UTF8.GetByteCount(text) == ChannelDefaults.SecretBytes;
 

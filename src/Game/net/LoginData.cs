@@ -11,3 +11,11 @@ public sealed class LoginGuestData
 {
     public string imei = "";
 }
+
+/// <summary>Version answer of the enciphered channel: the latest build, where to get it, and the package's day count.</summary>
+public sealed class VersionData
+{
+    public string url = "";
+    public string version = "";
+    public int packageDays;
+}

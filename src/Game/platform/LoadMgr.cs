@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Voidstep.Engine;
 using Voidstep.Game.Core;
 using Voidstep.Game.Net;
 using Voidstep.Game.Player;
@@ -43,8 +44,14 @@ public sealed class LoadMgr : Singleton<LoadMgr>
     public void OnPlayerInit(string playerData)
     {
         var info = NetHelper.GetObject<NetPlayerInfo>(playerData);
-        if (info == null) return;
-        PlayerInfoDataMgr.Instance.Init(info);
+        var local = PlayerInfoDataMgr.Instance.CurPlayerInfo;
+        if (IsEmpty(info) && local != null)
+        {
+            // a new account (no profile yet, or one without a hero) must not replace the progress on this machine
+            Log.Info("The account has no profile of its own yet; the profile on this machine is kept");
+        }
+        else if (info == null) return;
+        else PlayerInfoDataMgr.Instance.Init(info);
         InitCount = 0;
         if (InitList.Count == 0)
         {
@@ -54,6 +61,8 @@ public sealed class LoadMgr : Singleton<LoadMgr>
         // a copy: a step may register further steps while the list is being run
         foreach (var step in InitList.ToArray()) Tools.Notify(step);
     }
+
+    static bool IsEmpty(NetPlayerInfo? info) => info == null || info.myHeros.Count == 0;
 
     /// <summary>A step reports that it is done; the last report finishes the login.</summary>
     public void OnInit()

@@ -168,6 +168,37 @@ public sealed class LoadMgrTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    /// <summary>
+    /// A profile already on this machine, against what the account holds: nothing, a refusal, an
+    /// empty record, or a record without a hero keep the local profile and finish the login; a
+    /// record with a hero is the account's own and replaces it.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "Local")]
+    [InlineData("{\"msg\":\"no profile\",\"code\":400,\"data\":{}}", "Local")]
+    [InlineData("{}", "Local")]
+    [InlineData("{\"playerNmae\":\"Remote\",\"GameScore\":900}", "Local")]
+    [InlineData("{\"playerNmae\":\"Remote\",\"myHeros\":[{\"mHeroId\":\"10002\",\"mHeroLevel\":3}]}", "Remote")]
+    public void A_new_account_keeps_the_local_profile(string? remote, string kept)
+    {
+        var local = new NetPlayerInfo { playerNmae = "Local", GameScore = 40 };
+        local.myHeros.Add(new NetHeroData { mHeroId = "10001", mHeroLevel = 2 });
+        PlayerInfoDataMgr.Instance.Init(local);
+        var finished = 0;
+        Serve(Login + "code-42", Envelope("{\"guid\":\"g\"}"));
+        if (remote != null) Serve(Player + "g", remote.StartsWith("{\"msg\"") ? remote : Envelope(remote));
+
+        LoadMgr.Instance!.Login(() => finished++);
+        Run();
+
+        Assert.Equal(1, finished);
+        Assert.True(GlobalGameData.LoginInit);
+        var now = PlayerInfoDataMgr.Instance.CurPlayerInfo!;
+        Assert.Equal(kept, now.PlayerName);
+        Assert.Equal(kept == "Local" ? 40 : 0, now.GameScore);
+        Assert.Equal(kept == "Local" ? "10001" : "10002", Assert.Single(now.MyHeros).HeroId);
+    }
+
     [Fact]
     public void Destroying_the_manager_drops_the_finish_callback()
     {

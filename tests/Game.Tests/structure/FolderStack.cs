@@ -5,8 +5,8 @@ namespace Voidstep.Game.Tests.Structure;
 /// <summary>
 /// The order of the game's folders, lowest first. A folder may use its own namespace and those of
 /// lower folders. Presentation stands beside the stack: art and audio rest on core and tables, and
-/// every folder from player up may use them; the views (templates and tool scenes) sit on top with
-/// the start-up wiring.
+/// every folder from player up may use them; the login scene's rules sit over the start-up wiring,
+/// and the views (templates and tool scenes) on top.
 /// </summary>
 static class FolderStack
 {
@@ -17,7 +17,7 @@ static class FolderStack
     {
         new[] { "Core" }, new[] { "Tables" }, new[] { "Art", "Audio" }, new[] { "Player" }, new[] { "Feedback" }, new[] { "Board" },
         new[] { "Skills" }, new[] { "Net" }, new[] { "UI.Framework" }, new[] { "UI.Panels" }, new[] { "Guide" },
-        new[] { "Fx" }, new[] { "Platform" }, new[] { "Views" },
+        new[] { "Fx" }, new[] { "Platform" }, new[] { "Login" }, new[] { "Views" },
     };
 
     static (int Rank, string Folder) Place(string ns)

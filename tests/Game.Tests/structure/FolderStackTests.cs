@@ -22,8 +22,11 @@ public class FolderStackTests
         { "Voidstep.Game.Views.Gallery", "Voidstep.Game.UI.Panels", true },
         { "Voidstep.Game.Platform", "Voidstep.Game.Views", false },
         { "Voidstep.Game", "Voidstep.Game.Views.Gallery", true },
-        { "Voidstep.Game.Login", "Voidstep.Game.Core", false }, // no folder of the stack
+        { "Voidstep.Game.Misc", "Voidstep.Game.Core", false }, // no folder of the stack
+        { "Voidstep.Game.Platform", "Voidstep.Game.Misc", false },
+        { "Voidstep.Game.Login", "Voidstep.Game.Platform.Bridges", true },
         { "Voidstep.Game.Platform", "Voidstep.Game.Login", false },
+        { "Voidstep.Game.Login", "Voidstep.Game.Views.Panels", false },
     };
 
     [Theory]

@@ -1,5 +1,7 @@
 using Voidstep.Engine;
 using Voidstep.Game.Core;
+using Voidstep.Game.Login;
+using Voidstep.Game.Views.Login;
 using Voidstep.Game.Player;
 using Voidstep.Game.UI.Framework;
 using Voidstep.Game.UI.Panels;
@@ -80,7 +82,33 @@ public class TextFitTests
         ["UIRankingListPanel"] = w => Showcase(w, "UIRankingListPanel"),
         ["UIRankingListPanel.Unranked"] = w => Showcase(w, "UIRankingListPanel.Unranked"),
         ["UIRankingListPanel, no one ranked"] = w => Shown<UIRankingListPanel>(w),
+        ["Login"] = w => Login(w, _ => { }),
+        ["Login, both tips"] = w => Login(w, p =>
+        {
+            p.PlayTips(Localization.Instance.Pick(LoginPanel.AgreeFirstZh, LoginPanel.AgreeFirstEn));
+            p.m_Tips!.Transform.LocalScale = System.Numerics.Vector3.One * LoginPanel.TipScale;
+        }),
+        ["Login, social failed"] = w => Login(w, p => p.PlayTips(Localization.Instance.Pick(LoginPanel.SocialFailedZh, LoginPanel.SocialFailedEn))),
+        ["Login, loading and update"] = w => Login(w, p =>
+        {
+            p.ShowCommitState(false);
+            p.OnProgressBarChange(100);
+            p.m_UpdateBtn!.Transform.Parent!.SceneObject.SetActive(true);
+        }),
+        ["Login, terms"] = w => Login(w, p => p.OpenTermsOfServicePanel()),
+        ["Login, privacy"] = w => Login(w, p => p.OpenPrivacyPolicyPanel()),
+        ["Login, thanks"] = w => Login(w, p => p.OpenThankPanel()),
     });
+
+    // the login screen opens before the data wakes and reads its language from the settings
+    static SceneObject Login(World w, Action<LoginPanel> show)
+    {
+        GameSettings.Instance.SetLanguage(Localization.Instance.Current);
+        w.Scenes.LoadSceneNow(LoginSceneView.SceneName);
+        var panel = w.FindObjectOfType<LoginPanel>()!;
+        show(panel);
+        return panel.SceneObject;
+    }
 
     // every panel with its sample contents, as the panel showcase opens it; the views live under the manager
     static Dictionary<string, Func<World, SceneObject>> WithPanels(Dictionary<string, Func<World, SceneObject>> screens)

@@ -104,7 +104,7 @@ static class AdVideoView
         foreach (var img in timer.SceneObject.GetComponentsInChildren<Image>()) img.RaycastTarget = false;
     }
 
-    static void Nebula(Transform t)
+    internal static void Nebula(Transform t)
     {
         (float X, float Y, float S, Color C)[] clouds =
         [
@@ -122,7 +122,7 @@ static class AdVideoView
     }
 
     // small crisp dots, with a soft glow on every fifth
-    static Image[] Stars(Transform t)
+    internal static Image[] Stars(Transform t)
     {
         var random = new Random(23);
         var stars = new Image[StarCount];
