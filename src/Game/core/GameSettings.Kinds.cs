@@ -95,8 +95,14 @@ public sealed partial class GameSettings
     }
 
     /// <summary>One of a few names, each standing for a value (case is not minded; the first spelling is written).</summary>
-    /// <param name="fallback">read each time a default is needed: a default that follows the machine</param>
-    static Setting Choice<T>(string key, Func<T> fallback, Func<Values, T> get, Action<Values, T> set, params (string Name, T Value)[] names) where T : struct
+    static Setting Choice<T>(string key, T fallback, Func<Values, T> get, Action<Values, T> set, params (string Name, T Value)[] names) where T : struct =>
+        Choice(key, () => fallback, false, get, set, names);
+
+    /// <summary>A choice whose default is this machine's, read each time a default is needed.</summary>
+    static Setting MachineChoice<T>(string key, Func<T> fallback, Func<Values, T> get, Action<Values, T> set, params (string Name, T Value)[] names) where T : struct =>
+        Choice(key, fallback, true, get, set, names);
+
+    static Setting Choice<T>(string key, Func<T> fallback, bool followsSystem, Func<Values, T> get, Action<Values, T> set, params (string Name, T Value)[] names) where T : struct
     {
         bool Named(string? text, out T v)
         {
@@ -116,7 +122,7 @@ public sealed partial class GameSettings
                 v = default;
                 return e.ValueKind == JsonValueKind.String && Named(e.GetString(), out v);
             },
-            Named, v => "\"" + NameOf(v) + "\"", (w, k, v) => w.WriteString(k, NameOf(v))) { FollowsSystem = true };
+            Named, v => "\"" + NameOf(v) + "\"", (w, k, v) => w.WriteString(k, NameOf(v))) { FollowsSystem = followsSystem };
     }
 
     static Setting Text(string key, string fallback, Func<string, bool> valid, string needs, Func<Values, string> get, Action<Values, string> set, bool hidden = false)

@@ -21,7 +21,7 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
     // a new setting is a field of Values and one line here; the file is written in this order
     static readonly Setting[] Table =
     {
-        Choice("language", SystemLanguage.Detect, v => v.Language, (v, x) => v.Language = x, ("zh", GameLanguage.Zh), ("en", GameLanguage.En)),
+        MachineChoice("language", SystemLanguage.Detect, v => v.Language, (v, x) => v.Language = x, ("zh", GameLanguage.Zh), ("en", GameLanguage.En)),
         Flag("sound", true, v => v.Sound, (v, x) => v.Sound = x),
         Flag("debug", false, v => v.Debug, (v, x) => v.Debug = x),
         Number("adLoadDelay", 1.5f, 0, 30, v => v.AdLoadDelay, (v, x) => v.AdLoadDelay = x),
@@ -35,6 +35,8 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
         Text("storeGameId", "voidstep-desktop", s => s.Length is > 0 and <= 64 && s.Trim().Length == s.Length, "a text of 1 to 64 characters without spaces at its ends", v => v.StoreGameId, (v, x) => v.StoreGameId = x),
         Text("downloadPage", DefaultDownloadPage, IsPageAddress, "an absolute https address (plain http only on this machine)", v => v.DownloadPage, (v, x) => v.DownloadPage = x),
         Flag("vibration", true, v => v.Vibration, (v, x) => v.Vibration = x),
+        Choice("autoLogin", LoginWay.None, v => v.AutoLogin, (v, x) => v.AutoLogin = x,
+            ("", LoginWay.None), ("guest", LoginWay.Guest), ("store", LoginWay.Store), ("social", LoginWay.Social)),
     };
 
     /// <summary>Where the update button sends the player.</summary>
@@ -57,6 +59,7 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
         public string StoreGameId = "";
         public string DownloadPage = "";
         public bool Vibration;
+        public LoginWay AutoLogin;
 
         public Values()
         {
@@ -107,6 +110,15 @@ public sealed partial class GameSettings : SingleDataMgr<GameSettings>
 
     /// <summary>Whether the game may shake the screen where a phone would vibrate.</summary>
     public bool Vibration => Current.Vibration;
+
+    /// <summary>The login a start repeats by itself: the last one that entered the game, after the player agreed to the terms.</summary>
+    public LoginWay AutoLogin => Current.AutoLogin;
+
+    /// <summary>A login entered the game; saved when it changes.</summary>
+    public void SetAutoLogin(LoginWay way)
+    {
+        if (Enum.IsDefined(way)) Change("autoLogin", v => v.AutoLogin = way);
+    }
 
     /// <summary>The date in the name a damaged file is kept under; tests fix it.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;

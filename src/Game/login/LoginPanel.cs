@@ -63,6 +63,8 @@ public sealed class LoginPanel : Component
     [NonCopied] readonly List<(Button Button, Action Handler)> _wired = new();
     [NonCopied] Action<int>? _progress;
     [NonCopied] Action<string>? _storeCallback;
+    // the login under way, remembered once it enters the game
+    [NonCopied] LoginWay _way;
 
     /// <summary>True once a login has started the game scene's load.</summary>
     public bool IsLoading => _loading;
@@ -92,9 +94,26 @@ public sealed class LoginPanel : Component
         Parent(m_UpdateBtn)?.SetActive(false);
         m_Login?.SetActive(true);
         if (VersionContent.Length == 0) VersionContent = GameVersion.Current;
+        // a player who entered before has agreed already
+        if (GameSettings.Instance.AutoLogin != LoginWay.None) CommitShown(true);
     }
 
-    protected override void Start() => AskVersion();
+    protected override void Start()
+    {
+        AskVersion();
+        // the last login again, if it needs no network: a social login that cannot be answered would hold every start
+        switch (GameSettings.Instance.AutoLogin)
+        {
+            case LoginWay.Guest: LoginGuestBtnClick(); break;
+            case LoginWay.Store: StoreLoginBtnClick(); break;
+        }
+    }
+
+    void CommitShown(bool agreed)
+    {
+        m_UserAgreeAnnounce = agreed;
+        m_CommitImage?.SetActive(agreed);
+    }
 
     protected override void OnDestroy()
     {
@@ -139,11 +158,7 @@ public sealed class LoginPanel : Component
 
     // ------------------------------------------------------------------ agreement and logins
 
-    public void CommitBtnClick()
-    {
-        m_UserAgreeAnnounce = !m_UserAgreeAnnounce;
-        m_CommitImage?.SetActive(m_UserAgreeAnnounce);
-    }
+    public void CommitBtnClick() => CommitShown(!m_UserAgreeAnnounce);
 
     bool Agreed()
     {
@@ -154,12 +169,15 @@ public sealed class LoginPanel : Component
 
     public void LoginGuestBtnClick()
     {
-        if (Agreed()) LoginGuestCallBack("");
+        if (!Agreed()) return;
+        _way = LoginWay.Guest;
+        LoginGuestCallBack("");
     }
 
     public void StoreLoginBtnClick()
     {
         if (!Agreed()) return;
+        _way = LoginWay.Store;
         var store = StoreSdkBridge.Instance;
         _storeCallback ??= LoginGuestCallBack;
         store.RefLoginGuestCallback = _storeCallback;
@@ -170,6 +188,7 @@ public sealed class LoginPanel : Component
     public void LoginBtnClick()
     {
         if (!Agreed()) return;
+        _way = LoginWay.Social;
         if (SocialLoginBridge.Instance is { activity: not null } social) social.LoginWX(LoginCallBack);
         else LoginCallBack(SocialCode);
     }
@@ -208,7 +227,14 @@ public sealed class LoginPanel : Component
     {
         if (IsDestroyed) return;
         m_LoginState = true;
-        if (m_ProgressValue >= EnterAt) SceneMgr.Instance?.ComeInScene();
+        if (m_ProgressValue >= EnterAt) Enter();
+    }
+
+    // the way in is remembered only once it got in
+    void Enter()
+    {
+        if (_way != LoginWay.None) GameSettings.Instance.SetAutoLogin(_way);
+        SceneMgr.Instance?.ComeInScene();
     }
 
     void StartLoad()
@@ -222,7 +248,7 @@ public sealed class LoginPanel : Component
         m_ProgressValue = percent / 100f;
         if (m_ProgressBar != null) m_ProgressBar.FillAmount = m_ProgressValue;
         if (m_ProgressText != null) m_ProgressText.text = Percents[Math.Clamp(percent, 0, 100)];
-        if (m_LoginState && m_ProgressValue >= EnterAt) SceneMgr.Instance?.ComeInScene();
+        if (m_LoginState && m_ProgressValue >= EnterAt) Enter();
     }
 
     public void ShowCommitState(bool state)
