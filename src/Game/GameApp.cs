@@ -6,6 +6,7 @@ using Voidstep.Game.Player;
 using Voidstep.Game.Views.ArtSheet;
 using Voidstep.Game.Views.Board;
 using Voidstep.Game.Views.Boot;
+using Voidstep.Game.Views.Cartoon;
 using Voidstep.Game.Views.Feedback;
 using Voidstep.Game.Views.Gallery;
 using Voidstep.Game.Views.Panels;
@@ -32,6 +33,7 @@ public static class GameApp
         SkillCastsScene.Register(world);
         GuideStagesScene.Register(world);
         FeedbackShowcase.Register(world);
+        CartoonScene.Register(world);
     }
 
     /// <summary>Registers the scenes, builds the boot scene (and another first scene if asked) and logs the start.</summary>
