@@ -80,6 +80,13 @@ public class TextFitTests
         ["UIRankingListPanel"] = w => Showcase(w, "UIRankingListPanel"),
         ["UIRankingListPanel.Unranked"] = w => Showcase(w, "UIRankingListPanel.Unranked"),
         ["UIRankingListPanel, no one ranked"] = w => Shown<UIRankingListPanel>(w),
+        // every page of the intro at once: the captions, the pick-up names, the hint and the skip control
+        ["IntroCartoon"] = w =>
+        {
+            var view = Voidstep.Game.Views.Cartoon.CartoonView.Build(null).MyCartoon!;
+            view.SetActive(true);
+            return view;
+        },
     });
 
     // every panel with its sample contents, as the panel showcase opens it; the views live under the manager
