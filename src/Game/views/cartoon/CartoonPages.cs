@@ -93,7 +93,7 @@ public static class CartoonPages
         var c = Captions[0];
 
         var sky = Picture(page, "Flight", y[0], h[0], "MazeBg_40001", 0.6f, c[0]);
-        Figure(sky, "Ship", "LoginMascot", -60, -10, 360);
+        Figure(sky, "Ship", "LoginMascot", -60, -28, 330);
 
         var rift = Picture(page, "Rift", y[1], h[1], "MazeBg_40004", 0.2f, c[1]);
         Glow(rift, "Pull", 180, 0, 520, new Color(0.35f, 0.2f, 0.6f, 1f));
