@@ -17,12 +17,12 @@ static class FrameReport
 {
     public sealed record Result(string Scene, int Frames, long Bytes, int Gen0, double MicrosPerFrame, int Commands, int Objects, DrawStats Batching);
 
-    public static Result Measure(string scene, int frames, int warmup = 600, Action<World>? prepare = null, Action<World>? beforeStart = null)
+    public static Result Measure(string scene, int frames, int warmup = 600, Action<World>? prepare = null, Action<World>? beforeStart = null, Action<World>? installArt = null)
     {
         using var host = new HeadlessHost(new WorldOptions { EchoLogToConsole = false, Seed = 1, PersistentDataPath = Path.GetTempPath() });
         var world = host.World;
         beforeStart?.Invoke(world);
-        GameApp.Start(world, scene);
+        GameApp.Start(world, scene, installArt);
         prepare?.Invoke(world);
         var list = new DrawList();
         for (var i = 0; i < warmup; i++) Frame(world, host.FrameTime, list);
@@ -66,6 +66,17 @@ static class FrameReport
             Print(Measure(PanelShowcase.SceneName, frames, beforeStart: world => PanelShowcase.Request(world, panel)) with { Scene = "Panel " + panel });
         // a tutorial step over a live board once its text is typed out (the last letter is an event), the hole on a pick-up
         Print(Measure("Guide.stage3", frames, prepare: TypedOut) with { Scene = "Tutorial stage3" });
+        // the intro's first page with every picture in, its figures drawn and playing; the fades (tweens) are taps, not steady frames
+        Print(Measure(Voidstep.Game.Views.Cartoon.CartoonScene.SceneName, frames, prepare: FirstPageShown, installArt: Voidstep.Game.Art.GameArtInstall.Install) with { Scene = "Intro cartoon" });
+    }
+
+    static void FirstPageShown(World world)
+    {
+        var list = new DrawList();
+        for (var i = 0; i < 10; i++) Frame(world, 1 / 144f, list);
+        var cartoon = Voidstep.Game.UI.Panels.CartoonController.Instance;
+        if (cartoon is not { IsShowing: true }) throw new InvalidOperationException("the intro cartoon did not begin");
+        for (var i = 0; i < cartoon.cartoons[0].CartoonObject.Count; i++) cartoon.NextPic();
     }
 
     /// <summary>Prints each steady frame of <paramref name="scene"/> that allocates, with its bytes.</summary>

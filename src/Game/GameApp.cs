@@ -6,6 +6,7 @@ using Voidstep.Game.Player;
 using Voidstep.Game.Views.ArtSheet;
 using Voidstep.Game.Views.Board;
 using Voidstep.Game.Views.Boot;
+using Voidstep.Game.Views.Cartoon;
 using Voidstep.Game.Views.Feedback;
 using Voidstep.Game.Views.Gallery;
 using Voidstep.Game.Views.Login;
@@ -34,6 +35,7 @@ public static class GameApp
         GuideStagesScene.Register(world);
         FeedbackShowcase.Register(world);
         LoginSceneView.Register(world);
+        CartoonScene.Register(world);
     }
 
     /// <summary>Registers the scenes, builds the boot scene (and another first scene if asked) and logs the start.</summary>

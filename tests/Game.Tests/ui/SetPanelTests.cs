@@ -129,13 +129,13 @@ public class SetPanelTests
     }
 
     [Fact]
-    public void Resetting_the_guide_clears_the_finished_tutorial_and_says_so_and_the_intro_button_stays_hidden()
+    public void Resetting_the_guide_clears_the_finished_tutorial_and_says_so_and_the_intro_button_shows()
     {
         using var t = Started();
         var info = PlayerInfoDataMgr.Instance.CurPlayerInfo!;
         info.ComplteTutorial = true;
         var panel = Open<UISetPanel>(t);
-        Assert.False(Entity(panel).CartoonButton!.SceneObject.ActiveSelf);
+        Assert.True(Entity(panel).CartoonButton!.SceneObject.ActiveInHierarchy);
 
         Press(t, Set + "/Tutorial/ResetGuide");
         Assert.False(info.ComplteTutorial);

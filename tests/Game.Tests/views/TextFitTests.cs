@@ -98,6 +98,13 @@ public class TextFitTests
         ["Login, terms"] = w => Login(w, p => p.OpenTermsOfServicePanel()),
         ["Login, privacy"] = w => Login(w, p => p.OpenPrivacyPolicyPanel()),
         ["Login, thanks"] = w => Login(w, p => p.OpenThankPanel()),
+        // every page of the intro at once: the captions, the pick-up names, the hint and the skip control
+        ["IntroCartoon"] = w =>
+        {
+            var view = Voidstep.Game.Views.Cartoon.CartoonView.Build(null).MyCartoon!;
+            view.SetActive(true);
+            return view;
+        },
     });
 
     // the login screen opens before the data wakes and reads its language from the settings

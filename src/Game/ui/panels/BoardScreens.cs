@@ -24,6 +24,9 @@ public sealed class BoardScreens : IBoardScreens
     public void EnterGame()
     {
         if (Mgr is not { } mgr) return;
+        // entered again while the home screens are up (the cartoon closed over them): opening them
+        // once more would stack each panel a second time
+        if (mgr.GetPanel<UIMainPanel>() is { IsShown: true } main && UIManager.m_BasePanels.Contains(main)) return;
         mgr.OpenPanel<UIResourcePanel>(null);
         mgr.OpenPanel<UIMainPanel>(null);
         // an empty tip shows nothing; it has the tips' view ready before the first one

@@ -8,8 +8,8 @@ using Voidstep.Game.UI.Framework;
 namespace Voidstep.Game.UI.Panels;
 
 /// <summary>
-/// Settings: the sound switch, the language list, the tutorial reset and (once the intro cartoon
-/// exists) its replay. Esc closes the open language list first, then the panel.
+/// Settings: the sound switch, the language list, the tutorial reset and the intro cartoon's
+/// replay. Esc closes the open language list first, then the panel.
 /// </summary>
 public sealed class UISetPanel : CenterScaleOpenPanel
 {
@@ -17,12 +17,6 @@ public sealed class UISetPanel : CenterScaleOpenPanel
     public const string EnglishName = "English";
     public const int ChineseLocale = 0;
     public const int EnglishLocale = 1;
-
-    /// <summary>
-    /// The intro cartoon has not been made yet, so its replay row is neither laid out nor shown.
-    /// Once it exists: set this, and listen to CartoonButton with UIManager.ClearPanel(replay the cartoon).
-    /// </summary>
-    public static readonly bool IntroCartoonExists = false;
 
     UISetPanelEntity? m_Entity;
     Image? m_SwitchImage;
@@ -40,6 +34,7 @@ public sealed class UISetPanel : CenterScaleOpenPanel
         PanelWidgets.Listen(e.CloseBtn, OnCloseBtn);
         PanelWidgets.Listen(e.SwitchBtn, OnSwitchBtn);
         PanelWidgets.Listen(e.ResetGuide, OnResetGuide);
+        PanelWidgets.Listen(e.CartoonButton, OnCartoonButton);
         PanelWidgets.Listen(e.Multilingual, OnMultilingual);
         PanelWidgets.Listen(e.Mask, OnMask);
         PanelWidgets.Listen(e.SimplifiedChinese, OnSimplifiedChinese);
@@ -48,7 +43,6 @@ public sealed class UISetPanel : CenterScaleOpenPanel
         OnSwitchChangeEvent = EventManager.OnSetPanelSwitchChange.Subscribe(OnSwitchChange);
         e.AutoRelease(EventManager.OnLanguageChange.Subscribe(ShowChosenLanguage));
         e.SceneObject.GetComponent<PanelKeys>()?.Bind(this, null, OnEscape);
-        ShowCartoonButton();
         ShowLanguageList(false);
         ShowChosenLanguage();
         SetMusicOn(SetPanelDataMgr.Instance.m_Switch);
@@ -64,6 +58,7 @@ public sealed class UISetPanel : CenterScaleOpenPanel
         PanelWidgets.Unlisten(e.CloseBtn, OnCloseBtn);
         PanelWidgets.Unlisten(e.SwitchBtn, OnSwitchBtn);
         PanelWidgets.Unlisten(e.ResetGuide, OnResetGuide);
+        PanelWidgets.Unlisten(e.CartoonButton, OnCartoonButton);
         PanelWidgets.Unlisten(e.Multilingual, OnMultilingual);
         PanelWidgets.Unlisten(e.Mask, OnMask);
         PanelWidgets.Unlisten(e.SimplifiedChinese, OnSimplifiedChinese);
@@ -96,6 +91,9 @@ public sealed class UISetPanel : CenterScaleOpenPanel
         info.ComplteTutorial = false;
         UIManager.Instance?.OpenPanel<UITipPanel>(new UITipPanelParam("新手引导会在下一局重新开始", "The tutorial will run again in your next run"));
     }
+
+    // every panel goes first, so the cartoon plays over the bare board; its close opens the home screens again
+    void OnCartoonButton(PointerEventData data) => UIManager.Instance?.ClearPanel(() => CartoonController.Instance?.Replay());
 
     void OnMultilingual(PointerEventData data) => ShowLanguageList(!IsLanguageListOpen);
 
@@ -134,7 +132,4 @@ public sealed class UISetPanel : CenterScaleOpenPanel
         m_Entity?.SimplifiedChinese?.Transform.Find("Check")?.SceneObject.SetActive(!english);
         m_Entity?.English?.Transform.Find("Check")?.SceneObject.SetActive(english);
     }
-
-    // the place where the intro's replay button appears, once there is an intro (see IntroCartoonExists)
-    void ShowCartoonButton() => m_Entity?.CartoonButton?.SceneObject.SetActive(IntroCartoonExists);
 }

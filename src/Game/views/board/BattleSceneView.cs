@@ -7,6 +7,7 @@ using Voidstep.Game.Core;
 using Voidstep.Game.Feedback;
 using Voidstep.Game.Skills;
 using Voidstep.Game.UI.Panels;
+using Voidstep.Game.Views.Cartoon;
 using Voidstep.Game.Views.Panels;
 
 namespace Voidstep.Game.Views.Board;
@@ -88,6 +89,7 @@ public static class BattleSceneView
         root.AddComponent<SkillDirector>();
         // the developer button, shown only with the debug setting
         root.AddComponent<GUIPanel>().tex = PanelKit.UiSprite("Btn_Secondary");
+        CartoonView.Build(root.Transform);
     }
 
     /// <summary>The maze picture's show figure over the board, hidden at rest; none where the art is not installed.</summary>

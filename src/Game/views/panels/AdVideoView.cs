@@ -32,8 +32,13 @@ static class AdVideoView
         var back = Fill(t, "Backdrop").SceneObject.AddComponent<Image>();
         back.Color = PanelPalette.Dark;
         back.RaycastTarget = true;
-        Nebula(t);
-        player.m_Stars = Stars(t);
+        SpaceBackdrop.Nebula(t,
+        [
+            (-320, 520, 1100, PanelPalette.Pink.WithAlpha(0.10f)),
+            (360, -420, 1300, new Color(0.45f, 0.35f, 1f, 0.14f)),
+            (0, 60, 900, PanelPalette.Teal.WithAlpha(0.06f)),
+        ]);
+        player.m_Stars = SpaceBackdrop.Stars(t, StarCount, 23);
 
         TopBar(t, player);
 
@@ -102,41 +107,5 @@ static class AdVideoView
         done.Color = PanelPalette.Gold;
         player.m_Done = done;
         foreach (var img in timer.SceneObject.GetComponentsInChildren<Image>()) img.RaycastTarget = false;
-    }
-
-    internal static void Nebula(Transform t)
-    {
-        (float X, float Y, float S, Color C)[] clouds =
-        [
-            (-320, 520, 1100, PanelPalette.Pink.WithAlpha(0.10f)),
-            (360, -420, 1300, new Color(0.45f, 0.35f, 1f, 0.14f)),
-            (0, 60, 900, PanelPalette.Teal.WithAlpha(0.06f)),
-        ];
-        foreach (var (x, y, s, c) in clouds)
-        {
-            var cloud = Box(t, "Nebula", x, y, s, s).SceneObject.AddComponent<Image>();
-            cloud.Sprite = UiShapes.Glow;
-            cloud.Color = c;
-            cloud.RaycastTarget = false;
-        }
-    }
-
-    // small crisp dots, with a soft glow on every fifth
-    internal static Image[] Stars(Transform t)
-    {
-        var random = new Random(23);
-        var stars = new Image[StarCount];
-        for (var i = 0; i < stars.Length; i++)
-        {
-            var glow = i % 5 == 0;
-            var size = glow ? 22 + random.Next(16) : 6 + random.Next(7);
-            var star = Box(t, "Star", random.Next(-540, 540), random.Next(-960, 960), size, size).SceneObject.AddComponent<Image>();
-            star.Sprite = glow ? UiShapes.Glow : UiShapes.Circle;
-            var tint = i % 4 == 0 ? PanelPalette.Gold : i % 3 == 0 ? PanelPalette.Teal : PanelPalette.Ink;
-            star.Color = tint.WithAlpha(glow ? 0.8f : 0.5f + (float)random.NextDouble() * 0.5f);
-            star.RaycastTarget = false;
-            stars[i] = star;
-        }
-        return stars;
     }
 }

@@ -22,8 +22,7 @@ static class SetPanelView
         var root = entity.Transform;
         root.SceneObject.AddComponent<PanelKeys>();
 
-        // the intro row takes its place only once there is a cartoon to replay
-        var rows = UISetPanel.IntroCartoonExists ? 4 : 3;
+        const int rows = 4;
         var card = Card(root, "Card", CardWidth, CardHeight(rows));
         Title(card, "设置", "Settings");
         entity.CloseBtn = CloseButton(card);
@@ -57,7 +56,6 @@ static class SetPanelView
         var watch = cartoon.SceneObject.AddComponent<UIButton>();
         watch.TargetGraphic = pillImage;
         entity.CartoonButton = watch;
-        cartoon.SceneObject.SetActive(UISetPanel.IntroCartoonExists);
 
         // the list and the cover behind it come last, so they draw over the rows below
         var languageY = RowY(1, CardHeight(rows));
