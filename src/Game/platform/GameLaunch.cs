@@ -70,7 +70,9 @@ public static class GameLaunch
         if (r.Maze is not { } maze)
         {
             if (r.SkipIntro) BoardHooks.Instance.Screens?.EnterGame();
-            else battle.PlayIntro();
+            // the cartoon's close opens the home screens; straight to them where the scene has none
+            else if (world.FindObjectOfType<CartoonController>() is { } cartoon) cartoon.Begin();
+            else battle.startGame();
             return;
         }
         r.Maze = null;

@@ -252,10 +252,7 @@ public class CartoonTests
     public void The_settings_replay_clears_the_panels_and_its_close_opens_the_home_screens_once()
     {
         using var home = new HomeWorld();
-        // as the battle scene listens once it is wired
-        Action enter = BattleManager.Instance!.startGame;
-        EventManager.CartoonClose.AddEventHandler(enter);
-        try
+        home.Player.PlayerName = "Nova";
         {
             HomeWorld.Mgr.OpenPanel<UISetPanel>(null);
             home.Settle();
@@ -275,29 +272,17 @@ public class CartoonTests
             var stack = UIManager.m_BasePanels.ToList();
             Assert.Equal(stack.Distinct().Count(), stack.Count);
         }
-        finally
-        {
-            EventManager.CartoonClose.RemoveEventHandler(enter);
-        }
     }
 
     [Fact]
     public void A_close_over_the_home_screens_opens_nothing_twice()
     {
         using var home = new HomeWorld();
+        home.Player.PlayerName = "Nova";
         var before = UIManager.m_BasePanels.ToList();
-        Action enter = BattleManager.Instance!.startGame;
-        EventManager.CartoonClose.AddEventHandler(enter);
-        try
-        {
-            home.Player.isViewCartoon = true;
-            CartoonController.Instance!.Begin();
-            home.Settle();
-        }
-        finally
-        {
-            EventManager.CartoonClose.RemoveEventHandler(enter);
-        }
+        home.Player.isViewCartoon = true;
+        CartoonController.Instance!.Begin();
+        home.Settle();
         Assert.Equal(before, UIManager.m_BasePanels.ToList());
         Assert.True(UIMainPanel.Opened is { IsShown: true });
     }

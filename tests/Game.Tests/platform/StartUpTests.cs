@@ -4,6 +4,7 @@ using Voidstep.Game.Player;
 using Voidstep.Game.Tests.Board;
 using Voidstep.Game.UI.Framework;
 using Voidstep.Game.UI.Panels;
+
 using Voidstep.Game.Views.Board;
 
 namespace Voidstep.Game.Tests.Platform;
@@ -24,11 +25,16 @@ public sealed class StartUpTests : IDisposable
     static T? Shown<T>() where T : UIBasePanel => UIManager.Instance?.GetPanel<T>() is { IsShown: true } p ? p : null;
 
     [Fact]
-    public void The_home_screens_open_and_a_nameless_player_is_asked_for_a_name_half_a_second_later_but_not_once_named()
+    public void A_first_start_plays_the_intro_then_opens_the_home_screens_and_asks_for_a_name_and_a_second_goes_straight_to_them()
     {
         using (var host = Start())
         {
-            Assert.True(host.RunUntil(() => UIMainPanel.Opened != null, 50), "the main panel never opened");
+            Assert.True(host.RunUntil(() => CartoonController.Instance is { IsShowing: true }, 10), "the intro never showed");
+            host.StepSeconds(2);
+            Assert.Null(UIMainPanel.Opened);
+            host.Key(KeyCode.Escape);
+            Assert.True(host.RunUntil(() => UIMainPanel.Opened != null, 10), "the main panel never opened");
+            Assert.True(PlayerInfoDataMgr.Instance.CurPlayerInfo!.isViewCartoon);
             Assert.NotNull(Shown<UIResourcePanel>());
             Assert.Null(Shown<PlayerNamingPanel>());
             host.StepSeconds(BattleManager.NamingDelay - 0.1);
@@ -40,7 +46,8 @@ public sealed class StartUpTests : IDisposable
         }
         using (var host = Start())
         {
-            Assert.True(host.RunUntil(() => UIMainPanel.Opened != null, 50));
+            Assert.True(host.RunUntil(() => UIMainPanel.Opened != null, 10), "a player who saw the intro waits for the home screens");
+            Assert.False(CartoonController.Instance!.IsShowing);
             host.StepSeconds(1);
             Assert.Null(UIManager.Instance!.GetPanel<PlayerNamingPanel>());
             Assert.Equal("Nova", PlayerInfoDataMgr.Instance.CurPlayerInfo!.PlayerName);

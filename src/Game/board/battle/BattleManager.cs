@@ -72,9 +72,6 @@ public sealed class BattleManager : Singleton<BattleManager>
         enter(this);
     }
 
-    /// <summary>The intro cartoon, whose close opens the home screens; straight to them where the scene has none.</summary>
-    public void PlayIntro() => startGame();
-
     Transform NewRoot(string name)
     {
         var root = new SceneObject(name);
