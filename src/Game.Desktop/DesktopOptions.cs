@@ -73,7 +73,7 @@ public sealed class DesktopOptions
             (o, v) => { o.Panel = v; return v.Length == 0 ? "--panel needs a panel name" : null; }),
         new(new[] { "--start-maze" }, "ID", "start a run of the maze ID (40001, 40002, …) straight away",
             (o, v) => { o.StartMaze = v; return v.Length == 0 || !v.All(char.IsAsciiDigit) ? $"--start-maze needs a maze id such as 40001, not '{v}'" : null; }),
-        new(new[] { "--scene" }, "NAME", "open the scene NAME (BoardSquares: every kind of square content; SkillCasts: casts on the board) instead of the game",
+        new(new[] { "--scene" }, "NAME", "open the scene NAME instead of the login (Game: the game scene itself; Cartoon: the intro; BoardSquares: every kind of square content; SkillCasts: casts on the board)",
             (o, v) => { o.Scene = v; return v.Length == 0 ? "--scene needs a scene name" : null; }),
         new(new[] { "--validate-content" }, null, "check the content tables (references, floors, ids, texts, art, sound, glyphs), print a line per table, then stop",
             (o, _) => { o.ValidateContent = true; return null; }),

@@ -10,6 +10,7 @@ using Voidstep.Game.Tables;
 using Voidstep.Game.Views.ArtSheet;
 using Voidstep.Game.Views.Board;
 using Voidstep.Game.Views.Gallery;
+using Voidstep.Game.Views.Login;
 using Voidstep.Game.Views.Showcase;
 
 namespace Voidstep.Desktop;
@@ -114,21 +115,25 @@ public static class DesktopRunner
         return null;
     }
 
+    // a plain start opens the login scene; --start-maze goes straight into a run in the game scene
     static string FirstScene(DesktopOptions options) =>
         options.Gallery ? GalleryScene.SceneName : options.ArtSheet ? ArtSheetScene.SceneName
-        : options.Panel != null ? PanelShowcase.SceneName : options.Scene ?? BattleSceneView.SceneName;
+        : options.Panel != null ? PanelShowcase.SceneName : options.Scene
+        ?? (options.StartMaze != null ? BattleSceneView.SceneName : LoginSceneView.SceneName);
 
-    // a plain start opens the home screens; --start-maze goes straight into a run
+    // the scenes a player passes through on the way into the game
+    static bool IntoTheGame(DesktopOptions options) => FirstScene(options) is BattleSceneView.SceneName or LoginSceneView.SceneName;
+
     static void RequestRun(World world, DesktopOptions options)
     {
-        if (FirstScene(options) != BattleSceneView.SceneName) return;
+        if (!IntoTheGame(options)) return;
         if (options.StartMaze != null) GameLaunch.StartMaze(world, options.StartMaze, options.Seed);
         else if (options.Seed is { } seed) GameLaunch.Seed(world, seed);
     }
 
-    // the game scene talks to the game-data service; the tool scenes do not
+    // the login and game scenes talk to the game-data service; the tool scenes do not
     static EmbeddedGameData? StartService(World world, DesktopOptions options) =>
-        FirstScene(options) == BattleSceneView.SceneName ? EmbeddedGameData.Start(world, world.PersistentDataPath) : null;
+        IntoTheGame(options) ? EmbeddedGameData.Start(world, world.PersistentDataPath) : null;
 
     /// <summary>What the window draws each frame: the scene, through the engine's collector.</summary>
     static void CollectScene(World world, DrawList list) => SceneRenderer.Collect(world, list);

@@ -5,7 +5,6 @@ using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 using Voidstep.Game.Views.ArtSheet;
 using Voidstep.Game.Views.Board;
-using Voidstep.Game.Views.Boot;
 using Voidstep.Game.Views.Cartoon;
 using Voidstep.Game.Views.Feedback;
 using Voidstep.Game.Views.Gallery;
@@ -79,6 +78,5 @@ public static class GameApp
         new SceneObject(nameof(ProfileAutoSave)).AddComponent<ProfileAutoSave>();
         // the tables and the profile come up on every start, once the first screen shows
         new SceneObject(nameof(DataWake)).AddComponent<DataWake>();
-        BootCard.Build();
     }
 }

@@ -94,11 +94,22 @@ public sealed class HeadlessRunTests : IDisposable
         JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("contributors").GetProperty(name);
 
     [Fact]
-    public void From_the_home_screen_a_script_starts_a_run_and_after_a_restart_resumes_it_from_the_saved_runs()
+    public void A_first_start_logs_in_skips_the_intro_names_the_player_and_starts_a_run_and_a_restart_goes_straight_to_the_home_screen_and_resumes_it()
     {
         var first = Path.Combine(_dir.Path, "first.json");
         Assert.Equal(0, Run($"""
-            wait 0.5
+            wait 0.3
+            key Return
+            key Space
+            key Return
+            wait 2.5
+            settle
+            key Escape
+            wait 1
+            type Nova
+            key Return
+            settle
+            wait 1
             press UIManager/UIRoot/MainScreen/StartBtn
             wait 0.7
             press UIManager/UIRoot/UIConfirmPanel/Card/BtnCancel
@@ -107,14 +118,17 @@ public sealed class HeadlessRunTests : IDisposable
             quit
             """, "--seed", "11"));
         var profile = Contributor(first, "profile");
+        Assert.Equal("Nova", profile.GetProperty("name").GetString());
+        Assert.True(profile.GetProperty("sawIntro").GetBoolean());
         Assert.True(profile.GetProperty("tutorialDone").GetBoolean() && profile.GetProperty("tutorialSkipped").GetBoolean());
         Assert.Equal("40001", Contributor(first, "run").GetProperty("maze").GetString());
         var slot = Assert.Single(profile.GetProperty("saveSlots").EnumerateArray());
         Assert.Equal(("40001", 1), (slot.GetProperty("maze").GetString(), slot.GetProperty("floor").GetInt32()));
 
         var second = Path.Combine(_dir.Path, "second.json");
+        // the login repeats itself and the intro was seen: the home screen comes up by itself
         Assert.Equal(0, Run($"""
-            wait 0.5
+            wait 2.5
             press UIManager/UIRoot/MainScreen/GameSaveButton
             wait 0.7
             press UIManager/UIRoot/UIGameSavePanel/Card/List/Content/GameSaveSlot/LoadGame
@@ -122,6 +136,7 @@ public sealed class HeadlessRunTests : IDisposable
             dump {second}
             quit
             """));
+        Assert.Equal("Nova", Contributor(second, "profile").GetProperty("name").GetString());
         var run = Contributor(second, "run");
         Assert.Equal(("40001", slot.GetProperty("floorId").GetString()), (run.GetProperty("maze").GetString(), run.GetProperty("floorId").GetString()));
         Assert.Contains(Contributor(second, "panels").EnumerateArray(), p => p.GetProperty("panel").GetString() == "UIBattlePanel" && p.GetProperty("shown").GetBoolean());

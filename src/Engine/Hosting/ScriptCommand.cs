@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Voidstep.Engine;
 
-public enum ScriptVerb { Wait, Click, Drag, Press, Key, KeyDown, KeyUp, Type, Shot, Dump, Quit }
+public enum ScriptVerb { Wait, Settle, Click, Drag, Press, Key, KeyDown, KeyUp, Type, Shot, Dump, Quit }
 
 /// <summary>One line of a driver script. Which fields mean something depends on the verb.</summary>
 public sealed record ScriptCommand(int Line, ScriptVerb Verb)

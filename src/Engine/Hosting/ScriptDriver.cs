@@ -39,6 +39,11 @@ public sealed class ScriptDriver
     /// <summary>Frames a drag spends moving from its start to its end.</summary>
     public int DragFrames { get; set; } = 12;
 
+    /// <summary>How long a settle waits for the web requests in flight, in wall-clock time.</summary>
+    public static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(30);
+
+    DateTime _settleUntil;
+
     public bool IsFinished => _index >= _script.Commands.Count;
 
     /// <summary>The command being carried out, or none when finished.</summary>
@@ -85,6 +90,13 @@ public sealed class ScriptDriver
                 if (_phase++ == 0) _waitUntil = _world.Time.UnscaledTime + c.Seconds;
                 // a little slack: frames of 1/144 s never add up to exactly 0.5
                 return _world.Time.UnscaledTime < _waitUntil - 1e-6 ? Taken.More : Taken.None;
+            case ScriptVerb.Settle:
+                // the network answers in its own time, not the game's: a run without a window outpaces it
+                if (_phase++ == 0) _settleUntil = DateTime.UtcNow + SettleLimit;
+                if (_world.Web.InFlight == 0) return Taken.None;
+                if (DateTime.UtcNow >= _settleUntil) throw Fail(c, $"settle: {_world.Web.InFlight} web request(s) still unanswered after {SettleLimit.TotalSeconds:0} s");
+                Thread.Sleep(1);
+                return Taken.More;
             case ScriptVerb.Click:
                 return Click(c.From);
             case ScriptVerb.Press:

@@ -11,7 +11,7 @@ namespace Voidstep.Engine;
 /// </summary>
 public static class ScriptParser
 {
-    public const string Commands = "wait, click, drag, press, key, keydown, keyup, type, shot, dump, quit";
+    public const string Commands = "wait, settle, click, drag, press, key, keydown, keyup, type, shot, dump, quit";
 
     /// <summary>A script of this size is no script: /dev/zero or an endless pipe.</summary>
     public const int MaxScriptBytes = 16 << 20;
@@ -74,6 +74,9 @@ public static class ScriptParser
                 if (!TryNumber(args[0], out var s) || s < 0) { error = $"wait needs a number of seconds of 0 or more, not '{args[0]}'"; return null; }
                 if (s > MaxWaitSeconds) { error = $"wait {args[0]} is longer than a day ({MaxWaitSeconds:0} seconds)"; return null; }
                 return new ScriptCommand(lineNo, ScriptVerb.Wait) { Seconds = s };
+            case "settle":
+                if (!Count(args, 0, "settle", out error)) return null;
+                return new ScriptCommand(lineNo, ScriptVerb.Settle);
             case "click":
                 if (!Count(args, 2, "click X Y", out error) || !Points(args, out var p, out error)) return null;
                 return new ScriptCommand(lineNo, ScriptVerb.Click) { From = p[0] };

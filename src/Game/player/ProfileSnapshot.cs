@@ -26,6 +26,8 @@ public static class ProfileSnapshot
             ["prioritySkills"] = info.HighPrioritySkills.ToList(),
             ["bestScores"] = info.GameMazeHighScores.Select(s => new Dictionary<string, object?> { ["maze"] = s.MazeId, ["score"] = s.Myscore }).ToList(),
             ["saveSlots"] = GameSaveDataMgr.Instance.SaveFiles.Select(Slot).ToList(),
+            ["name"] = info.PlayerName,
+            ["sawIntro"] = info.isViewCartoon,
             ["tutorialDone"] = info.ComplteTutorial,
             ["tutorialSkipped"] = record?.GameDataAna.SkipTutorial,
         };

@@ -21,12 +21,13 @@ public class ScriptParserTests
             keyup Space
             shot out/first shot.png
             dump state.json
+            settle
             quit
             """);
         var c = script.Commands;
-        Assert.Equal(new[] { ScriptVerb.Wait, ScriptVerb.Click, ScriptVerb.Drag, ScriptVerb.Press, ScriptVerb.Key, ScriptVerb.KeyDown, ScriptVerb.KeyUp, ScriptVerb.Shot, ScriptVerb.Dump, ScriptVerb.Quit },
+        Assert.Equal(new[] { ScriptVerb.Wait, ScriptVerb.Click, ScriptVerb.Drag, ScriptVerb.Press, ScriptVerb.Key, ScriptVerb.KeyDown, ScriptVerb.KeyUp, ScriptVerb.Shot, ScriptVerb.Dump, ScriptVerb.Settle, ScriptVerb.Quit },
             c.Select(x => x.Verb));
-        Assert.Equal(new[] { 2, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, c.Select(x => x.Line));
+        Assert.Equal(new[] { 2, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 }, c.Select(x => x.Line));
         Assert.Equal(0.5f, c[0].Seconds);
         Assert.Equal(new Vector2(540, 1200), c[1].From);
         Assert.Equal((new Vector2(540, 1500), new Vector2(540.5f, 900)), (c[2].From, c[2].To));
@@ -73,6 +74,7 @@ public class ScriptParserTests
     [InlineData("key Banana", 1, "unknown key 'Banana'")]
     [InlineData("shot", 1, "shot needs a file name")]
     [InlineData("quit now", 1, "expected 'quit'")]
+    [InlineData("settle 5", 1, "expected 'settle'")]
     [InlineData("# fine\nwait 1\nclick 1,5 2", 3, "'1,5'")]
     public void Faults_name_the_line(string text, int line, string fragment)
     {

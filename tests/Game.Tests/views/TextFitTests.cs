@@ -5,7 +5,6 @@ using Voidstep.Game.Views.Login;
 using Voidstep.Game.Player;
 using Voidstep.Game.UI.Framework;
 using Voidstep.Game.UI.Panels;
-using Voidstep.Game.Views.Boot;
 using Voidstep.Game.Views.Gallery;
 using Voidstep.Game.Views.Showcase;
 
@@ -21,7 +20,6 @@ public class TextFitTests
     static readonly Dictionary<string, Func<World, SceneObject>> Screens = WithPanels(new()
     {
         ["Gallery"] = w => { w.Scenes.LoadSceneNow(GalleryScene.SceneName); return w.Find("Canvas")!; },
-        ["BootCard"] = w => { w.Scenes.LoadSceneNow(OnlyBootCard); return w.Find("Canvas")!; },
         ["AdVideo"] = w => AdVideo(w, earned: false),
         ["AdVideoEarned"] = w => AdVideo(w, earned: true),
         ["HelpPanel"] = w => Shown<UIHelpPanel>(w),
@@ -182,7 +180,6 @@ public class TextFitTests
     }
 
     // the boot card alone, without the boot scene's start-up objects that would wake the data again
-    const string OnlyBootCard = "TextFit.BootCard";
 
     public static TheoryData<string, GameLanguage> Cases()
     {
@@ -199,7 +196,6 @@ public class TextFitTests
     {
         using var t = new TestHost();
         GameApp.Start(t.World);
-        t.World.Scenes.Register(OnlyBootCard, _ => BootCard.Build());
         t.Step(4); // the data wakes on the second frame and sets its language
         Localization.Instance.Current = language;
 

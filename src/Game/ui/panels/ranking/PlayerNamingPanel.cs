@@ -36,6 +36,8 @@ public sealed class PlayerNamingPanel : CenterScaleOpenPanel
         {
             e.playerInput.CharacterLimit = PlayerNameRules.MaxLength;
             e.playerInput.SetTextWithoutNotify(PlayerInfoDataMgr.Instance.CurPlayerInfo?.PlayerName ?? "");
+            // the keyboard types into the box at once
+            e.playerInput.ActivateInputField();
         }
     }
 
