@@ -164,6 +164,9 @@ public class InputField : Selectable, IPointerClickHandler
         UpdateLabel();
     }
 
+    // an array, not a span of constants: building that span costs an allocation on every call
+    static readonly KeyCode[] EditKeys = [KeyCode.Backspace, KeyCode.Delete, KeyCode.LeftArrow, KeyCode.RightArrow];
+
     protected internal override void Update()
     {
         base.Update();
@@ -184,7 +187,7 @@ public class InputField : Selectable, IPointerClickHandler
             return;
         }
         if (input.TypedText.Length > 0) Insert(input.TypedText);
-        foreach (var key in (ReadOnlySpan<KeyCode>)[KeyCode.Backspace, KeyCode.Delete, KeyCode.LeftArrow, KeyCode.RightArrow])
+        foreach (var key in EditKeys)
             for (var n = Repeats(input, key, dt); n > 0; n--) Edit(key);
         if (input.GetKeyDown(KeyCode.Home)) CaretPosition = 0;
         if (input.GetKeyDown(KeyCode.End)) CaretPosition = _text.Length;
