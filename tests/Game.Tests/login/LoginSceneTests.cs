@@ -105,6 +105,26 @@ public class LoginSceneTests
         Assert.Equal(Enumerable.Range(0, 96), heard);
         Assert.Equal(0.95f, seen.Where(v => v >= 0).Last(), 4);
         Assert.NotNull(w.World.FindObjectOfType<Voidstep.Game.Board.Battle.BattleManager>());
+        // the way in is remembered for the next start
+        Assert.Equal(LoginWay.Guest, GameSettings.Instance.AutoLogin);
+        Assert.Contains("\"autoLogin\": \"guest\"", File.ReadAllText(Path.Combine(w.Host.DataDir, GameSettings.FileName)));
+    }
+
+    // a social login needs the service, which may not answer: it is never repeated by itself
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("guest", true, true)]
+    [InlineData("store", true, true)]
+    [InlineData("social", true, false)]
+    public void A_start_after_a_login_that_entered_has_the_agreement_ticked_and_repeats_a_guest_or_store_login(string way, bool ticked, bool loads)
+    {
+        using var w = new LoginWorld(("autoLogin", way));
+        w.Host.Step(3);
+        Assert.Equal(ticked, w.Panel.m_UserAgreeAnnounce);
+        Assert.Equal(loads, w.Panel.IsLoading);
+        Assert.False(w.TipShown);
+        if (loads) Assert.True(w.Host.RunUntil(() => w.Scene == BattleSceneView.SceneName, 400), "the repeated login never entered");
+        else Assert.True(w.ButtonsShown);
     }
 
     const string LoginSceneViewName = LoginSceneView.SceneName;
