@@ -67,6 +67,7 @@ static class FrameReport
         // a tutorial step over a live board once its text is typed out (the last letter is an event), the hole on a pick-up
         Print(Measure("Guide.stage3", frames, prepare: TypedOut) with { Scene = "Tutorial stage3" });
         // the intro's first page with every picture in, its figures drawn and playing; the fades (tweens) are taps, not steady frames
+        Print(Measure(Voidstep.Game.Views.Login.LoginSceneView.SceneName, frames, installArt: Voidstep.Game.Art.GameArtInstall.Install) with { Scene = "Login" });
         Print(Measure(Voidstep.Game.Views.Cartoon.CartoonScene.SceneName, frames, prepare: FirstPageShown, installArt: Voidstep.Game.Art.GameArtInstall.Install) with { Scene = "Intro cartoon" });
     }
 

@@ -33,6 +33,23 @@ public class SteadyFrameTests
     }
 
     [Fact]
+    public void A_steady_login_frame_allocates_nothing()
+    {
+        using var t = new TestHost();
+        GameApp.Start(t.World, Voidstep.Game.Views.Login.LoginSceneView.SceneName);
+        var list = new DrawList();
+        void Frame() { t.Step(); SceneRenderer.Collect(t.World, list); }
+        for (var i = 0; i < 300; i++) Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++) Frame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
     public void A_live_floor_at_rest_allocates_nothing()
     {
         using var w = new Voidstep.Game.Tests.Board.BoardWorld();

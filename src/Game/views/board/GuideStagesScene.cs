@@ -54,6 +54,8 @@ public static class GuideStagesScene
 
     static void Build(string floor, Action? then)
     {
+        // the stages start from the home screen, as a returning player's
+        if (World.Current is { } world) GameLaunch.SkipIntro(world);
         BattleSceneView.Build();
         var starter = new SceneObject(nameof(GuideStagesScene)).AddComponent<Starter>();
         starter.Floor = floor;

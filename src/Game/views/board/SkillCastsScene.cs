@@ -7,6 +7,7 @@ using Voidstep.Game.Platform;
 using Voidstep.Game.Player;
 using Voidstep.Game.Skills;
 using Voidstep.Game.Tables;
+using Voidstep.Game.UI.Panels;
 
 namespace Voidstep.Game.Views.Board;
 
@@ -26,6 +27,8 @@ public static class SkillCastsScene
 
     public static void Register(World world) => world.Scenes.Register(SceneName, _ =>
     {
+        // the casts start from the home screen, as a returning player's
+        if (World.Current is { } w) GameLaunch.SkipIntro(w);
         BattleSceneView.Build();
         new SceneObject(nameof(SkillCastsScene)).AddComponent<Caster>();
     });
@@ -43,7 +46,12 @@ public static class SkillCastsScene
             var board = MainSquareDataMgr.Instance;
             if (!m_Started)
             {
+                // as the home screen's start button does: the home screen closes as the run starts
+                if (UIMainPanel.Opened is not { IsShown: true } home) return;
+                home.Close(null);
                 m_Started = true;
+                // the casts, not the training
+                if (PlayerInfoDataMgr.Instance.CurPlayerInfo is { } player) player.ComplteTutorial = true;
                 board.FixedSeed = Seed;
                 EventManager.OnChangeGameMaze.BroadCastEvent(GameLaunch.FirstMaze, false);
                 BattleManager.Instance?.StartGameLevel(GameLaunch.FirstMaze);
