@@ -19,6 +19,7 @@ public static class LoginSceneView
     public const string SceneName = "Login";
     public const string MascotAddress = "LoginMascot";
     public const string HeroAddress = "10001";
+    public const float SkyFadeSeconds = 0.3f;
 
     const float ButtonW = 660, ButtonH = 140;
     const float PageW = 980, PageH = 1560;
@@ -89,9 +90,16 @@ public static class LoginSceneView
         canvas.SortingLayerName = nameof(GlobalEnum.EntityLayer.BackGround);
         obj.AddComponent<CanvasScaler>();
         var picture = Fill(obj.Transform, "Picture").SceneObject.AddComponent<Image>();
-        picture.Sprite = World.Current?.Assets.Load<Sprite>(Showcase.PanelShowcase.Backdrop);
-        picture.Color = picture.Sprite != null ? Color.White : PanelPalette.Dark;
+        picture.Color = PanelPalette.Dark;
         picture.RaycastTarget = false;
+        // the sky is drawn after the first frame and fades in over the plain dark
+        AfterFirstFrame.Run(obj, () =>
+        {
+            if (World.Current?.Assets.Load<Sprite>(Showcase.PanelShowcase.Backdrop) is not { } sky) return;
+            picture.Sprite = sky;
+            picture.Color = Color.White.WithAlpha(0);
+            picture.DOFade(1, SkyFadeSeconds);
+        });
         var veil = Fill(obj.Transform, "Veil").SceneObject.AddComponent<Image>();
         veil.Color = PanelPalette.Dark.WithAlpha(0.35f);
         veil.RaycastTarget = false;
@@ -121,8 +129,9 @@ public static class LoginSceneView
         glow.Sprite = Art.UiShapes.Glow;
         glow.Color = PanelPalette.Teal.WithAlpha(0.16f);
         glow.RaycastTarget = false;
-        Figure(group, "Mascot", MascotAddress, -60, 60, 600);
-        Figure(group, "Hero", HeroAddress, 250, -120, 290);
+        // drawn after the first frame: the first screen shows without waiting for them
+        FigureLater(group, "Mascot", MascotAddress, -60, 60, 600);
+        FigureLater(group, "Hero", HeroAddress, 250, -120, 290);
         return group.SceneObject;
     }
 

@@ -182,6 +182,17 @@ public static class PanelKit
     }
 
     /// <summary>
+    /// <see cref="Figure"/> made after the first frame has been shown: a first screen shows without
+    /// waiting for the figures' pictures. The box is there at once.
+    /// </summary>
+    public static RectTransform FigureLater(Transform parent, string name, string address, float x, float y, float size)
+    {
+        var box = Box(parent, name, x, y, size, size);
+        AfterFirstFrame.Run(box.SceneObject, () => Figure(box, name, address, 0, 0, size));
+        return box;
+    }
+
+    /// <summary>
     /// A vertical scroll list: a masked viewport that takes drags and the wheel, with a content
     /// rectangle hanging from its top edge; <see cref="ListRow"/> adds rows to it.
     /// </summary>
