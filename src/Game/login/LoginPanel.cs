@@ -59,7 +59,6 @@ public sealed class LoginPanel : Component
     static readonly string[] Percents = Enumerable.Range(0, 101).Select(i => i.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
 
     [NonCopied] bool _loading;
-    [NonCopied] bool _versionAsked;
     [NonCopied] readonly List<(Button Button, Action Handler)> _wired = new();
     [NonCopied] Action<int>? _progress;
     [NonCopied] Action<string>? _storeCallback;
@@ -71,8 +70,6 @@ public sealed class LoginPanel : Component
 
     protected override void Awake()
     {
-        // the data wakes a frame later; the screen shows in the language of the settings from its first frame
-        Localization.Instance.Current = GameSettings.Instance.Language;
         Wire(m_LoginBtn, LoginBtnClick);
         Wire(m_LoginGuestBtn, LoginGuestBtnClick);
         Wire(m_StoreLoginBtn, StoreLoginBtnClick);
@@ -88,14 +85,13 @@ public sealed class LoginPanel : Component
         if (SceneMgr.Instance is { } scenes) scenes.ProgressValueNotify += _progress;
 
         Parent(m_ProgressBar)?.SetActive(false);
-        m_CommitImage?.SetActive(m_UserAgreeAnnounce);
         m_Tips?.SceneObject.SetActive(false);
         AgreementRow?.SetActive(true);
         Parent(m_UpdateBtn)?.SetActive(false);
         m_Login?.SetActive(true);
         if (VersionContent.Length == 0) VersionContent = GameVersion.Current;
         // a player who entered before has agreed already
-        if (GameSettings.Instance.AutoLogin != LoginWay.None) CommitShown(true);
+        CommitShown(m_UserAgreeAnnounce || GameSettings.Instance.AutoLogin != LoginWay.None);
     }
 
     protected override void Start()
@@ -314,11 +310,9 @@ public sealed class LoginPanel : Component
 
     public void UpdateBtnClick() => Browser.Open(GameSettings.Instance.DownloadPage);
 
-    // asked once, when the service's address is known; an answer after the scene has gone is dropped
+    // asked once (the scene starts once), when the service's address is known; an answer after the scene has gone is dropped
     void AskVersion()
     {
-        if (_versionAsked) return;
-        _versionAsked = true;
         OnlineServices.WhenSettled(() =>
         {
             if (!IsDestroyed) NetManager.Instance?.GetVersion(answer => { if (!IsDestroyed) OnVersion(answer); });

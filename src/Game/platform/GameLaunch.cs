@@ -62,8 +62,9 @@ public static class GameLaunch
     /// The game scene with its data up: the ranking fetch, then the run asked for, or the intro
     /// whose close opens the home screens.
     /// </summary>
-    public static void EnterGameScene(World world, BattleManager battle)
+    public static void EnterGameScene(BattleManager battle)
     {
+        var world = battle.World;
         var r = Of(world);
         _ = GameDataTransmitter.Instance;
         OnlineServices.WhenSettled(FetchRanking);

@@ -32,7 +32,7 @@ public static class GameStartup
         hooks.ShopChannel = NetManager.Instance;
         UIHooks.Instance.Tips = new PanelTips();
         BoardHooks.Instance.Screens = new BoardScreens();
-        BoardHooks.Instance.EnterScene = battle => GameLaunch.EnterGameScene(battle.World, battle);
+        BoardHooks.Instance.EnterScene = GameLaunch.EnterGameScene;
         TutorialHooks.Instance.Tutorial = new GuideTutorial();
     }
 

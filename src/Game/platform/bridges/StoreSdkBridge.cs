@@ -17,9 +17,7 @@ public sealed class StoreSdkBridge
         public Func<World, IStoreSdk>? MakeSdk;
     }
 
-    static readonly Holder ProcessHolder = new();
-
-    static Holder Current => World.Current?.GetStatic(static () => new Holder()) ?? ProcessHolder;
+    static Holder? Current => World.Current?.GetStatic(static () => new Holder());
 
     public readonly StoreInitListenerProxy initProxy;
     public readonly StoreUserListenerProxy userProxy;
@@ -30,9 +28,9 @@ public sealed class StoreSdkBridge
 
     public IStoreSdk Sdk { get; }
 
-    readonly World? _world;
+    readonly World _world;
 
-    StoreSdkBridge(World? world, IStoreSdk sdk)
+    StoreSdkBridge(World world, IStoreSdk sdk)
     {
         _world = world;
         Sdk = sdk;
@@ -48,12 +46,12 @@ public sealed class StoreSdkBridge
     {
         get
         {
-            var h = Current;
+            var world = World.Current ?? throw new InvalidOperationException("the store needs a running world");
+            var h = Current!;
             lock (h.Lock)
             {
                 if (h.Bridge != null) return h.Bridge;
-                var world = World.Current;
-                var sdk = h.MakeSdk?.Invoke(world!) ?? (world != null ? new DesktopStoreSdk(world) : throw new InvalidOperationException("the store needs a running world"));
+                var sdk = h.MakeSdk?.Invoke(world) ?? new DesktopStoreSdk(world);
                 return h.Bridge = new StoreSdkBridge(world, sdk);
             }
         }
@@ -64,7 +62,7 @@ public sealed class StoreSdkBridge
     {
         get
         {
-            var h = Current;
+            if (Current is not { } h) return null;
             lock (h.Lock) return h.Bridge;
         }
     }
@@ -92,8 +90,6 @@ public sealed class StoreSdkBridge
     /// <summary>A login or switch: the nickname reaches the login scene on the main thread, whatever thread the store answered on.</summary>
     internal void OnUser(StoreUser user)
     {
-        void Deliver() => Tools.Notify(RefLoginGuestCallback, user.Nickname);
-        if (_world != null) _world.Dispatcher.Post(Deliver);
-        else Deliver();
+        _world.Dispatcher.Post(() => Tools.Notify(RefLoginGuestCallback, user.Nickname));
     }
 }

@@ -103,13 +103,7 @@ public static class LoginSceneView
         var veil = Fill(obj.Transform, "Veil").SceneObject.AddComponent<Image>();
         veil.Color = PanelPalette.Dark.WithAlpha(0.35f);
         veil.RaycastTarget = false;
-        SpaceBackdrop.Nebula(obj.Transform,
-        [
-            (-320, 520, 1100, PanelPalette.Pink.WithAlpha(0.10f)),
-            (360, -420, 1300, new Color(0.45f, 0.35f, 1f, 0.14f)),
-            (0, 60, 900, PanelPalette.Teal.WithAlpha(0.06f)),
-        ]);
-        SpaceBackdrop.Stars(obj.Transform, AdVideoView.StarCount, 23);
+        SpaceBackdrop.DeepSpaceCover(obj.Transform);
     }
 
     static void TitleBlock(Transform t)

@@ -13,7 +13,6 @@ namespace Voidstep.Game.Views.Panels;
 /// </summary>
 static class AdVideoView
 {
-    public const int StarCount = 70;
     const float CardW = 940;
     const float CardH = 1180;
     const float CardY = 70;
@@ -32,13 +31,7 @@ static class AdVideoView
         var back = Fill(t, "Backdrop").SceneObject.AddComponent<Image>();
         back.Color = PanelPalette.Dark;
         back.RaycastTarget = true;
-        SpaceBackdrop.Nebula(t,
-        [
-            (-320, 520, 1100, PanelPalette.Pink.WithAlpha(0.10f)),
-            (360, -420, 1300, new Color(0.45f, 0.35f, 1f, 0.14f)),
-            (0, 60, 900, PanelPalette.Teal.WithAlpha(0.06f)),
-        ]);
-        player.m_Stars = SpaceBackdrop.Stars(t, StarCount, 23);
+        player.m_Stars = SpaceBackdrop.DeepSpaceCover(t);
 
         TopBar(t, player);
 

@@ -7,6 +7,23 @@ namespace Voidstep.Game.Views.Panels;
 /// <summary>The starry cover of the full-screen views (the ad video, the intro cartoon): soft nebula clouds and scattered stars.</summary>
 public static class SpaceBackdrop
 {
+    /// <summary>The clouds of the ad video's and the login screen's sky.</summary>
+    public static readonly (float X, float Y, float S, Color C)[] DeepSpace =
+    [
+        (-320, 520, 1100, PanelPalette.Pink.WithAlpha(0.10f)),
+        (360, -420, 1300, new Color(0.45f, 0.35f, 1f, 0.14f)),
+        (0, 60, 900, PanelPalette.Teal.WithAlpha(0.06f)),
+    ];
+
+    public const int DeepSpaceStars = 70;
+
+    /// <summary>The deep-space cover: its clouds and its stars (returned, for views that make them twinkle).</summary>
+    public static Image[] DeepSpaceCover(Transform t)
+    {
+        Nebula(t, DeepSpace);
+        return Stars(t, DeepSpaceStars, 23);
+    }
+
     public static void Nebula(Transform t, (float X, float Y, float S, Color C)[] clouds)
     {
         foreach (var (x, y, s, c) in clouds)
